@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>How serious a log entry is.</summary>
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+    Exception,
+}
