@@ -1,0 +1,46 @@
+namespace Engine;
+
+/// <summary>
+/// The root of everything the engine owns: scene objects, components and assets. Each has an
+/// identifier unique for the run, and can be destroyed; a destroyed object stays reachable
+/// through old references but reads as absent by <see cref="Exists"/>.
+/// </summary>
+public abstract class EngineObject
+{
+    private static int s_nextInstanceId;
+
+    [NonSerialized] private readonly int m_instanceId = Interlocked.Increment(ref s_nextInstanceId);
+    [NonSerialized] private bool m_destroyed;
+
+    /// <summary>The object's name. Copies keep the name of their original.</summary>
+    public string Name { get; set; } = "";
+
+    public int GetInstanceID() => m_instanceId;
+
+    /// <summary>True once the engine has destroyed the object.</summary>
+    public bool IsDestroyed => m_destroyed;
+
+    /// <summary>The engine's object test: false for null and for destroyed objects.</summary>
+    public static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj.m_destroyed;
+
+    internal void MarkDestroyed() => m_destroyed = true;
+
+    /// <summary>Destroys a scene object or component at the end of the current frame.</summary>
+    public static void Destroy(EngineObject? obj)
+    {
+        switch (obj)
+        {
+            case SceneObject sceneObject:
+                Runtime.ScheduleDestroy(sceneObject);
+                break;
+            case Component component:
+                Runtime.ScheduleDestroy(component);
+                break;
+            case not null:
+                obj.m_destroyed = true;
+                break;
+        }
+    }
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+}

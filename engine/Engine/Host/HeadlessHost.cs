@@ -1,0 +1,28 @@
+namespace Engine;
+
+/// <summary>
+/// A host without a window, sound or native library: a manual clock moves exactly one frame per
+/// frame run, and input is whatever the caller writes into <see cref="GameHost.InputState"/>.
+/// Tests, benchmarks and <c>--headless</c> run on it.
+/// </summary>
+public sealed class HeadlessHost : GameHost
+{
+    private readonly ManualClock m_clock;
+
+    public HeadlessHost(int screenWidth = 1280, int screenHeight = 720) : this(new ManualClock(), screenWidth, screenHeight) { }
+
+    private HeadlessHost(ManualClock clock, int screenWidth, int screenHeight) : base(clock)
+    {
+        m_clock = clock;
+        Screen.SetSize(screenWidth, screenHeight);
+    }
+
+    protected override void BeginFrame()
+    {
+        m_clock.Advance(Time.FrameDuration);
+        base.BeginFrame();
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time at time scale 1.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / Time.FrameDuration - 1e-4f));
+}

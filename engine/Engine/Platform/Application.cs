@@ -1,0 +1,40 @@
+namespace Engine;
+
+/// <summary>The running application: where its data lives, and how it ends.</summary>
+public static class Application
+{
+    private static string? s_dataDirectoryOverride;
+
+    /// <summary>The per-user data directory: the override when set, else <c>$XDG_DATA_HOME/Kelo</c>,
+    /// else <c>~/.local/share/Kelo</c>. It is created when first asked for.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            var path = s_dataDirectoryOverride ?? DefaultDataDirectory();
+            Directory.CreateDirectory(path);
+            return path;
+        }
+    }
+
+    /// <summary>Set by <c>--data-dir</c> and by tests; null returns to the default.</summary>
+    public static void OverrideDataDirectory(string? path) =>
+        s_dataDirectoryOverride = path is null ? null : System.IO.Path.GetFullPath(path);
+
+    /// <summary>True from the moment the application was asked to quit.</summary>
+    public static bool IsQuitting { get; internal set; }
+
+    /// <summary>Asks the host to end after the current frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    internal static bool QuitRequested { get; set; }
+
+    private static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrWhiteSpace(xdg) || !System.IO.Path.IsPathRooted(xdg)
+            ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return System.IO.Path.Combine(root, "Kelo");
+    }
+}
