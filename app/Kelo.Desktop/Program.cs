@@ -1,0 +1,6 @@
+namespace KELO.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
