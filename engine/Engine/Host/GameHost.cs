@@ -27,6 +27,7 @@ public abstract class GameHost : IDisposable
         Application.IsQuitting = false;
         Application.QuitRequested = false;
         MainThread.Install();
+        Application.RaiseRunStarted();
     }
 
     public IClock Clock { get; }

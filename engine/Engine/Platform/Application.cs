@@ -29,6 +29,12 @@ public static class Application
 
     internal static bool QuitRequested { get; set; }
 
+    /// <summary>Raised when a host starts a new run, after the engine's state was reset: static
+    /// state that belongs to one run (singleton slots, quit flags) starts afresh here.</summary>
+    public static event Action? RunStarted;
+
+    internal static void RaiseRunStarted() => RunStarted?.Invoke();
+
     private static string DefaultDataDirectory()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

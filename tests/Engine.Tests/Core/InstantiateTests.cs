@@ -1,0 +1,131 @@
+using System.Numerics;
+using System.Text;
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public sealed class InstantiateTests
+{
+    [Serializable]
+    public sealed class Tuning
+    {
+        public float Power = 1f;
+        public List<int> Steps = new();
+    }
+
+    public sealed class Holder : Behaviour
+    {
+        public int Count;
+        public Tuning Tuning = new();
+        public Tuning[] Presets = [];
+        public SceneObject? Inside;
+        public Holder? Sibling;
+        public SceneObject? Outside;
+        public StringBuilder Scratch = new();
+        public Action? Callback;
+        public bool Awoke;
+        public Vector3 PositionAtAwake;
+
+        protected internal override void Awake()
+        {
+            Awoke = true;
+            PositionAtAwake = Transform.Position;
+        }
+    }
+
+    private static (SceneObject Template, Holder Holder, SceneObject Child, SceneObject Outside) MakeTemplate()
+    {
+        var outside = new SceneObject("outside");
+        var template = SceneObject.CreateTemplate("template");
+        var child = SceneObject.CreateTemplate("child");
+        child.Transform.SetParent(template.Transform);
+        child.Transform.LocalPosition = new Vector3(2, 0, 0);
+        var holder = template.AddComponent<Holder>();
+        var sibling = child.AddComponent<Holder>();
+        holder.Count = 3;
+        holder.Tuning.Power = 2.5f;
+        holder.Tuning.Steps.Add(4);
+        holder.Presets = [new Tuning { Power = 9f }];
+        holder.Inside = child;
+        holder.Sibling = sibling;
+        holder.Outside = outside;
+        holder.Scratch.Append("runtime");
+        holder.Callback = () => { };
+        return (template, holder, child, outside);
+    }
+
+    [Fact]
+    public void ReferencesInsideAreRemappedAndReferencesOutsideKept()
+    {
+        using var host = new HeadlessHost();
+        var (template, holder, child, outside) = MakeTemplate();
+        var copy = SceneObject.Instantiate(template, new Vector3(10, 0, 0), Quaternion.Identity);
+        var copied = copy.GetComponent<Holder>()!;
+
+        Assert.False(holder.Awoke);
+        Assert.True(copied.Awoke);
+        Assert.Equal(new Vector3(10, 0, 0), copied.PositionAtAwake);
+        Assert.NotSame(child, copied.Inside);
+        Assert.Same(copy.Transform.GetChild(0).SceneObject, copied.Inside);
+        Assert.Same(copied.Inside!.GetComponent<Holder>(), copied.Sibling);
+        Assert.Same(outside, copied.Outside);
+        Assert.Equal(new Vector3(12, 0, 0), copied.Inside.Transform.Position);
+        Assert.Contains(copy, Runtime.Roots);
+        Assert.DoesNotContain(template, Runtime.Roots);
+    }
+
+    [Fact]
+    public void AuthoredRecordsAreCopiedAndRuntimeStateIsFresh()
+    {
+        using var host = new HeadlessHost();
+        var (template, holder, _, _) = MakeTemplate();
+        var copied = SceneObject.Instantiate(template).GetComponent<Holder>()!;
+
+        Assert.Equal(3, copied.Count);
+        Assert.NotSame(holder.Tuning, copied.Tuning);
+        Assert.Equal(2.5f, copied.Tuning.Power);
+        Assert.Equal([4], copied.Tuning.Steps);
+        Assert.NotSame(holder.Tuning.Steps, copied.Tuning.Steps);
+        Assert.NotSame(holder.Presets[0], copied.Presets[0]);
+        Assert.Equal(9f, copied.Presets[0].Power);
+        Assert.Equal("", copied.Scratch.ToString());
+        Assert.Null(copied.Callback);
+    }
+
+    [Fact]
+    public void AChangeToTheTemplateAfterACopyLeavesTheCopyAlone()
+    {
+        using var host = new HeadlessHost();
+        var (template, holder, _, _) = MakeTemplate();
+        var copied = SceneObject.Instantiate(template).GetComponent<Holder>()!;
+
+        holder.Count = 99;
+        holder.Tuning.Power = -1f;
+        holder.Tuning.Steps.Add(5);
+        template.Transform.LocalScale = new Vector3(3, 3, 3);
+
+        Assert.Equal(3, copied.Count);
+        Assert.Equal(2.5f, copied.Tuning.Power);
+        Assert.Equal([4], copied.Tuning.Steps);
+        Assert.Equal(Vector3.One, copied.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void ACopyUnderAParentKeepsItsLocalValuesAndInactiveTemplatesGiveInactiveCopies()
+    {
+        using var host = new HeadlessHost();
+        var (template, _, _, _) = MakeTemplate();
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(0, 5, 0);
+        template.SetActive(false);
+
+        var copy = SceneObject.Instantiate(template, parent.Transform);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Equal(new Vector3(0, 5, 0), copy.Transform.Position);
+        Assert.False(copy.ActiveSelf);
+        Assert.False(copy.GetComponent<Holder>()!.Awoke);
+
+        copy.SetActive(true);
+        Assert.True(copy.GetComponent<Holder>()!.Awoke);
+    }
+}
