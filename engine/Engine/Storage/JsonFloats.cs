@@ -25,13 +25,28 @@ internal static class JsonFloats
             writer.WriteStringValue(NameOf(value));
     }
 
-    /// <summary>Reads the current number or named value; false when the token is neither or the
-    /// number is beyond the range of a double.</summary>
+    /// <summary>Reads a float from the current number or named value; false when the token is neither
+    /// or the number is beyond the float range. The text is parsed as a float, not through a double,
+    /// so that it rounds once, exactly as it was written.</summary>
+    public static bool TryRead(ref Utf8JsonReader reader, out float value)
+    {
+        if (reader.TokenType == JsonTokenType.Number)
+            return reader.TryGetSingle(out value) && float.IsFinite(value);
+        var named = TryReadName(ref reader, out var wide);
+        value = (float)wide;
+        return named;
+    }
+
     public static bool TryRead(ref Utf8JsonReader reader, out double value)
     {
-        value = 0;
         if (reader.TokenType == JsonTokenType.Number)
             return reader.TryGetDouble(out value) && double.IsFinite(value);
+        return TryReadName(ref reader, out value);
+    }
+
+    private static bool TryReadName(ref Utf8JsonReader reader, out double value)
+    {
+        value = 0;
         if (reader.TokenType != JsonTokenType.String)
             return false;
         if (reader.ValueTextEquals("NaN"u8))

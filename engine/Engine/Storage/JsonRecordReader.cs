@@ -142,17 +142,14 @@ internal sealed class JsonRecordReader
 
     private object ReadFloat(ref Utf8JsonReader reader, JsonTypeInfo info)
     {
-        if (!JsonFloats.TryRead(ref reader, out var value))
-        {
-            if (reader.TokenType == JsonTokenType.Number)
-                throw Fault(ref reader, $"{Encoding.UTF8.GetString(reader.ValueSpan)} is out of range for {m_path} (Double)");
-            throw Mismatch(ref reader, "a number");
-        }
-        if (info.Shape == JsonShape.Double)
+        object? value = info.Shape == JsonShape.Single
+            ? JsonFloats.TryRead(ref reader, out float single) ? single : null
+            : JsonFloats.TryRead(ref reader, out double wide) ? wide : null;
+        if (value is not null)
             return value;
-        if (double.IsFinite(value) && Math.Abs(value) > float.MaxValue)
-            throw Fault(ref reader, $"{Encoding.UTF8.GetString(reader.ValueSpan)} is out of range for {m_path} (Single)");
-        return (float)value;
+        if (reader.TokenType == JsonTokenType.Number)
+            throw Fault(ref reader, $"{Encoding.UTF8.GetString(reader.ValueSpan)} is out of range for {m_path} ({info.Code})");
+        throw Mismatch(ref reader, "a number");
     }
 
     private object Create(ref Utf8JsonReader reader, Type type)

@@ -15,6 +15,7 @@ internal sealed class JsonTypeInfo
 
     private readonly object m_fieldsLock = new();
     private JsonField[]? m_fields;
+    private volatile bool m_validated;
     private Dictionary<string, JsonField>? m_byName;
 
     private JsonTypeInfo(Type type, JsonShape shape, JsonTypeInfo? element = null)
@@ -54,6 +55,29 @@ internal sealed class JsonTypeInfo
     {
         EnsureFields();
         return m_byName!.GetValueOrDefault(name);
+    }
+
+    /// <summary>Checks every record reachable from this one, so that a type the text cannot hold is
+    /// refused on first use, whether or not the value at hand reaches the faulty field.</summary>
+    public void Validate()
+    {
+        if (m_validated)
+            return;
+        var pending = new Stack<JsonTypeInfo>();
+        var seen = new HashSet<JsonTypeInfo>();
+        pending.Push(this);
+        while (pending.Count > 0)
+        {
+            var info = pending.Pop();
+            while (info.Element is { } element)
+                info = element;
+            if (info.Shape != JsonShape.Record || !seen.Add(info) || info.m_validated)
+                continue;
+            foreach (var field in info.Fields)
+                pending.Push(field.Type);
+        }
+        foreach (var info in seen)
+            info.m_validated = true;
     }
 
     /// <summary>The description of <paramref name="type"/>, or null when the text cannot hold it.</summary>

@@ -49,8 +49,11 @@ public static class JsonUtility
         JsonRecordReader.Read(json, record, info);
     }
 
-    private static JsonTypeInfo RecordInfo(Type type) =>
-        JsonTypeInfo.Of(type) is { Shape: JsonShape.Record } info
-            ? info
-            : throw new ArgumentException($"JsonUtility reads and writes records (classes and structs with fields), not {type.Name}.");
+    private static JsonTypeInfo RecordInfo(Type type)
+    {
+        if (JsonTypeInfo.Of(type) is not { Shape: JsonShape.Record } info)
+            throw new ArgumentException($"JsonUtility reads and writes records (classes and structs with fields), not {type.Name}.");
+        info.Validate();
+        return info;
+    }
 }

@@ -58,8 +58,8 @@ internal static class PreferencesFile
     private static float ReadFloat(JsonProperty entry)
     {
         var value = entry.Value;
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) && Math.Abs(number) <= float.MaxValue)
-            return (float)number;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var number) && float.IsFinite(number))
+            return number;
         return value.ValueKind == JsonValueKind.String ? value.GetString() switch
         {
             "NaN" => float.NaN,
