@@ -54,7 +54,8 @@ public static class Resources
     }
 
     /// <summary>The resource named <paramref name="name"/>, or null when no such name is registered or
-    /// the resource is not a <typeparamref name="T"/>.</summary>
+    /// the resource is not a <typeparamref name="T"/>. A factory that fails is a fault in the game's
+    /// own content: its exception reaches the caller.</summary>
     public static T? Load<T>(string name) where T : EngineObject
     {
         ArgumentNullException.ThrowIfNull(name);
