@@ -33,10 +33,16 @@ public sealed class AudioClip : EngineObject
     public static AudioClip Create(string name, float[] samples, int channels, int sampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        return Adopt(name, (float[])samples.Clone(), channels, sampleRate);
+    }
+
+    /// <summary>Makes a clip that takes over <paramref name="samples"/>, for makers that built the buffer for it alone.</summary>
+    internal static AudioClip Adopt(string name, float[] samples, int channels, int sampleRate)
+    {
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         if (samples.Length % channels != 0)
             throw new ArgumentException($"Clip '{name}': {samples.Length} samples do not split into whole frames of {channels} channels.", nameof(samples));
-        return new AudioClip(name, (float[])samples.Clone(), channels, sampleRate);
+        return new AudioClip(name, samples, channels, sampleRate);
     }
 }
