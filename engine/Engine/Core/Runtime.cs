@@ -46,6 +46,7 @@ internal static class Runtime
         Resources.ResetCache();
         Assets.Reset();
         Preferences.Reset();
+        AudioSystem.Reset();
     }
 
     public static void AddRoot(SceneObject obj) => s_roots.Add(obj);

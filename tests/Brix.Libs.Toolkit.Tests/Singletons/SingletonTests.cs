@@ -44,6 +44,15 @@ public sealed class SingletonTests
     {
     }
 
+    public sealed class Settings : AssetSingleton<Settings>
+    {
+        public int Value;
+    }
+
+    public sealed class Unregistered : AssetSingleton<Unregistered>
+    {
+    }
+
     [Fact]
     public void ASceneSingletonIsSetFromItsOwnCreationStepAndNotBefore()
     {
@@ -166,5 +175,22 @@ public sealed class SingletonTests
         SceneManager.Register("next", () => { });
         SceneManager.LoadScene("next");
         Assert.False(keeper.IsDestroyed);
+    }
+
+    [Fact]
+    public void AnAssetSingletonLoadsByItsClassNameAndReloadsWhenDestroyed()
+    {
+        using var host = new HeadlessHost();
+        var made = 0;
+        Resources.Register("Settings", () => DataAsset.Create<Settings>(s => s.Value = ++made));
+        var first = Settings.instance!;
+        Assert.Same(first, Settings.instance);
+        Assert.Equal(1, first.Value);
+
+        EngineObject.Destroy(first);
+        Assert.Equal(2, Settings.instance!.Value);
+
+        Assert.Null(Unregistered.instance);
+        Assert.Null(Unregistered.instance);
     }
 }
