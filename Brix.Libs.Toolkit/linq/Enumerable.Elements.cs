@@ -3,15 +3,15 @@ namespace Brix.Linq;
 public static partial class Enumerable
 {
     /// <summary>
-    /// Advances the source once and returns what its cursor reads, without testing for emptiness:
-    /// an empty list or lazy sequence gives the type's default.
+    /// Advances the source once and returns the element there, without an emptiness error: an empty
+    /// source gives the type's default. (Cursors of arrays and empty lists refuse to be read past
+    /// their end, so the default is given without asking them.)
     /// </summary>
     public static T First<T>(this IEnumerable<T> source)
     {
         ArgumentNullException.ThrowIfNull(source);
         using var cursor = source.GetEnumerator();
-        cursor.MoveNext();
-        return cursor.Current;
+        return cursor.MoveNext() ? cursor.Current : default!;
     }
 
     public static T First<T>(this IEnumerable<T> source, Func<T, bool> predicate)
@@ -26,12 +26,8 @@ public static partial class Enumerable
         throw new InvalidOperationException(NoElementFound);
     }
 
-    public static T? FirstOrDefault<T>(this IEnumerable<T> source)
-    {
-        ArgumentNullException.ThrowIfNull(source);
-        using var cursor = source.GetEnumerator();
-        return cursor.MoveNext() ? cursor.Current : default;
-    }
+    /// <summary>The same as <see cref="First{T}(IEnumerable{T})"/>, which never fails on an empty source.</summary>
+    public static T? FirstOrDefault<T>(this IEnumerable<T> source) => First(source);
 
     public static T? FirstOrDefault<T>(this IEnumerable<T> source, Func<T, bool> predicate)
     {
@@ -88,20 +84,10 @@ public static partial class Enumerable
     }
 
     /// <summary>
-    /// Advances the cursor up to index + 1 times, stopping early at the end, and returns what it reads,
-    /// without a bounds test: a negative index gives the first element, an index past the end whatever
-    /// the cursor reads there (the default for lists).
+    /// Advances the cursor up to index + 1 times, stopping early at the end, without a bounds error:
+    /// a negative index gives the first element, an index past the end the type's default.
     /// </summary>
-    public static T ElementAt<T>(this IEnumerable<T> source, int index)
-    {
-        ArgumentNullException.ThrowIfNull(source);
-        using var cursor = source.GetEnumerator();
-        var remaining = index;
-        while (cursor.MoveNext() && remaining-- > 0)
-        {
-        }
-        return cursor.Current;
-    }
+    public static T ElementAt<T>(this IEnumerable<T> source, int index) => ElementAtOrDefault(source, index)!;
 
     public static T? ElementAtOrDefault<T>(this IEnumerable<T> source, int index)
     {

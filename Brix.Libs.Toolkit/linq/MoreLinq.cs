@@ -12,12 +12,12 @@ public static class MoreLinq
     /// <summary>An empty list fails with an out-of-range error.</summary>
     public static T RandomElement<T>(this IList<T> source) => source[SharedRandom.Range(0, source.Count)];
 
-    /// <summary>Walks to the drawn position; an empty collection gives what <c>ElementAt(0)</c> gives.</summary>
+    /// <summary>Walks to the drawn position; an empty collection gives the type's default.</summary>
     public static T RandomElement<T>(this ICollection<T> source) => source.ElementAt(SharedRandom.Range(0, source.Count));
 
     /// <summary>
     /// Walks the sequence twice, once to count and once to reach the drawn position; a sequence that
-    /// changes between the walks may yield an element the count did not see.
+    /// changes between the walks may yield an element the count did not see. Empty gives the type's default.
     /// </summary>
     public static T RandomElement<T>(this IEnumerable<T> source) => source.ElementAt(SharedRandom.Range(0, source.Count()));
 }
