@@ -78,6 +78,15 @@ public class RandomPickTests
     }
 
     [Fact]
+    public void Shuffle_closes_the_gap_of_each_drawn_element()
+    {
+        // The same draws must give the same order on every machine, so the removal rule is fixed:
+        // always drawing index 0 takes the elements in source order.
+        using var random = new ScriptedRandom((min, max) => min);
+        Assert.Equal([1, 2, 3, 4], new[] { 1, 2, 3, 4 }.Shuffle());
+    }
+
+    [Fact]
     public void Shuffle_is_a_permutation_of_its_source()
     {
         using var random = ScriptedRandom.Seeded(7);
