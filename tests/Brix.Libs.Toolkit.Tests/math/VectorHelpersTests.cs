@@ -36,13 +36,23 @@ public class VectorHelpersTests
     {
         var from = new Vertex
         {
-            position = Vector3.Zero, normal = Vector3.UnitX, tangent = new Vector4(1f, 0f, 0f, -1f),
-            color = Color.black, uv0 = Vector2.Zero, uv1 = Vector2.One, uv2 = new Vector2(7f),
+            position = Vector3.Zero,
+            normal = Vector3.UnitX,
+            tangent = new Vector4(1f, 0f, 0f, -1f),
+            color = Color.black,
+            uv0 = Vector2.Zero,
+            uv1 = Vector2.One,
+            uv2 = new Vector2(7f),
         };
         var to = new Vertex
         {
-            position = new Vector3(2f), normal = Vector3.UnitY, tangent = new Vector4(0f, 0f, 3f, -1f),
-            color = Color.white, uv0 = Vector2.One, uv1 = Vector2.Zero, uv2 = new Vector2(9f),
+            position = new Vector3(2f),
+            normal = Vector3.UnitY,
+            tangent = new Vector4(0f, 0f, 3f, -1f),
+            color = Color.white,
+            uv0 = Vector2.One,
+            uv1 = Vector2.Zero,
+            uv2 = new Vector2(9f),
         };
 
         var half = MathX.Lerp(from, to, 0.5f);
