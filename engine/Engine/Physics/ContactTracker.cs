@@ -28,7 +28,7 @@ internal sealed class ContactTracker
     {
         var a = m_world.ColliderOf(contact.FixtureA);
         var b = m_world.ColliderOf(contact.FixtureB);
-        if (a is null || b is null || m_pairs.ContainsKey(contact))
+        if (a is null || b is null)
             return true;
         var pair = m_pool.Count > 0 ? m_pool.Pop() : new ContactPair();
         pair.Bind(contact, a, b, m_world.RigidbodyOf(contact.FixtureA.Body), m_world.RigidbodyOf(contact.FixtureB.Body), FixedStep);
