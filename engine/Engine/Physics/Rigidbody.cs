@@ -86,7 +86,7 @@ public sealed partial class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>Linear damping: each library step divides the velocity by 1 + step × drag.</summary>
+    /// <summary>Linear damping: each library step multiplies the velocity by 1 − step × drag (never below 0).</summary>
     public float Drag
     {
         get => m_drag;

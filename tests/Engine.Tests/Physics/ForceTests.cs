@@ -82,6 +82,19 @@ public class ForceTests
     }
 
     [Fact]
+    public void Drag_takes_step_times_drag_off_the_velocity_on_every_step()
+    {
+        using var host = new HeadlessHost();
+        var body = PhysicsScene.Projectile(Vector2.Zero, new Vector2(10f, 0f));
+        body.Drag = 1f;
+
+        host.RunSeconds(1f);
+
+        var steps = (int)MathF.Round(Time.FixedTime / Time.FixedDeltaTime);
+        Assert.Equal(10f * MathF.Pow(1f - Time.FixedDeltaTime, steps), body.Velocity.X, 1e-3f);
+    }
+
+    [Fact]
     public void Gravity_starts_at_its_default_with_every_host()
     {
         using (new HeadlessHost())
