@@ -4,9 +4,9 @@ namespace Brix;
 
 // The slopes of the curves, with neither clamping nor special cases at the ends. The in-out
 // functions other than the sine one give the slope per unit of 2t, the parameter of each half
-// of their curve. The
-// elastic-in, elastic-in-out and spring functions follow their own established formulas rather
-// than the exact slope of their curves (the elastic-in one meets it at t = 1 only).
+// of their curve. The elastic-in, elastic-in-out and spring functions follow their own
+// established formulas rather than the exact slope of their curves (the elastic-in one meets
+// it at t = 1 only).
 public static partial class Easing
 {
     private const float TenLn2 = 6.931472f;
