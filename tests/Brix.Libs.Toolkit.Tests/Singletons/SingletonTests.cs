@@ -1,7 +1,7 @@
 using Brix;
 using Engine;
 
-namespace Brix.Libs.Toolkit.Tests.Singletons;
+namespace Toolkit.Tests.Singletons;
 
 public sealed class SingletonTests
 {
