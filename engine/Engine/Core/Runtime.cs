@@ -41,6 +41,7 @@ internal static class Runtime
         Physics.Dispose();
         Physics = new PhysicsWorld();
         SceneManager.Reset();
+        RenderList.Reset();
     }
 
     public static void AddRoot(SceneObject obj) => s_roots.Add(obj);
