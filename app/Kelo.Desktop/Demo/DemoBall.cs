@@ -25,7 +25,7 @@ internal sealed class DemoBall : Behaviour
     public ParticleSystem? Snores { get; set; }
 
     [NonSerialized] private Vector3 m_lastPosition;
-    [NonSerialized] private float m_lastVerticalSpeed;
+    [NonSerialized] private Vector3 m_velocity;
     [NonSerialized] private bool m_asleep;
 
 #if ENGINE_PHYSICS
@@ -48,26 +48,31 @@ internal sealed class DemoBall : Behaviour
 #endif
     }
 
-    protected override void LateUpdate()
+    /// <summary>Measures the motion once per physics step: frames and steps do not line up, so a
+    /// frame may see no step at all and would mistake that for a stop.</summary>
+    protected override void FixedUpdate()
     {
         var position = Transform.Position;
-        var dt = Time.DeltaTime;
-        var velocity = dt > 0f ? (position - m_lastPosition) / dt : Vector3.Zero;
+        var velocity = (position - m_lastPosition) / Time.FixedDeltaTime;
         m_lastPosition = position;
+        if (m_velocity.Y < -LandingSpeed && velocity.Y > m_velocity.Y * 0.5f && Dust is not null)
+        {
+            Dust.Transform.Position = position + new Vector3(0f, -0.45f, 0f);
+            Dust.Emit((int)MathF.Min(16f, -m_velocity.Y * 3f));
+        }
+        m_velocity = velocity;
+    }
 
+    protected override void LateUpdate()
+    {
         Upright(Body);
         Upright(Face);
         Upright(Pupils);
-        if (Pupils is not null && velocity.LengthSquared() > 0.01f)
-            Pupils.Transform.Position = position + Vector3.Normalize(velocity with { Z = 0f }) * 0.06f + new Vector3(0f, 0f, Pupils.Transform.Position.Z - position.Z);
-
-        if (m_lastVerticalSpeed < -LandingSpeed && velocity.Y > m_lastVerticalSpeed * 0.5f && Dust is not null)
+        if (Pupils is not null && m_velocity.LengthSquared() > 0.01f)
         {
-            Dust.Transform.Position = position + new Vector3(0f, -0.45f, 0f);
-            Dust.Emit((int)MathF.Min(16f, -m_lastVerticalSpeed * 3f));
+            var look = Vector3.Normalize(m_velocity with { Z = 0f }) * 0.06f;
+            Pupils.Transform.LocalPosition = Vector3.Transform(look, Quaternion.Inverse(Transform.Rotation));
         }
-        m_lastVerticalSpeed = velocity.Y;
-
         if (!m_asleep && !IsAwake)
             FallAsleep();
     }

@@ -37,7 +37,8 @@ public sealed class FramePacer
     {
         m_owed += Math.Max(0, now - m_last);
         m_last = now;
-        var due = (int)Math.Floor(m_owed / m_frameDuration);
+        // A nanosecond of tolerance keeps a frame that is due by rounding alone from waiting a round.
+        var due = (int)Math.Floor((m_owed + 1e-9) / m_frameDuration);
         if (due > MaxFramesPerPicture)
         {
             due = MaxFramesPerPicture;
