@@ -72,6 +72,13 @@ public static class Program
         }
         if (options.DataDirectory is not null)
             Application.OverrideDataDirectory(options.DataDirectory);
+        // Ctrl+C asks the game to quit like closing the window does, so the run still shuts down in order.
+        ConsoleCancelEventHandler quit = (_, e) =>
+        {
+            e.Cancel = true;
+            MainThread.Post(Application.Quit);
+        };
+        Console.CancelKeyPress += quit;
         try
         {
             return options.Headless ? RunHeadless(options) : RunDesktop(options, error);
@@ -81,6 +88,10 @@ public static class Program
             Log.Exception(e);
             error.WriteLine($"Kelo stopped: {e.Message}");
             return Failure;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= quit;
         }
     }
 
@@ -93,21 +104,8 @@ public static class Program
             host.RunFrames(count);
             return Success;
         }
-        ConsoleCancelEventHandler quit = (_, e) =>
-        {
-            e.Cancel = true;
-            MainThread.Post(Application.Quit);
-        };
-        Console.CancelKeyPress += quit;
-        try
-        {
-            while (!host.QuitRequested)
-                host.RunFrame();
-        }
-        finally
-        {
-            Console.CancelKeyPress -= quit;
-        }
+        while (!host.QuitRequested)
+            host.RunFrame();
         return Success;
     }
 
