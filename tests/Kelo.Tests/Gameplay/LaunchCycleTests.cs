@@ -50,6 +50,68 @@ public sealed class LaunchCycleTests
         Assert.Equal(recorder.Bounces, stats.bounces);
         Assert.Equal(recorder.MaxHeight, stats.maxHeight);
         Assert.Equal(recorder.MaxSpeed, stats.maxSpeed);
+        // Every animation parameter the flight sets exists: an unknown name would have been logged.
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void TheSoundsFollowTheFlight()
+    {
+        using var world = new GameWorld();
+        var kelo = world.Kelo;
+        var clips = new List<(string Clip, bool Loop)>();
+        void Note()
+        {
+            var source = kelo.m_audioSource;
+            if (source.IsPlaying && source.Clip is { } clip && (clips.Count == 0 || clips[^1].Clip != clip.Name))
+                clips.Add((clip.Name, source.Loop));
+        }
+        var bounceSounds = new List<bool>();
+        kelo.OnBounced += () => bounceSounds.Add(kelo.m_audioSource is { IsPlaying: true, Loop: false, Clip.Name: "Bounce" });
+        world.PerfectSwipe();
+        Note();
+        for (var i = 0; i < 60 * 30 && !kelo.sleeping; i++)
+        {
+            world.Frame(false, Vector2.Zero);
+            Note();
+        }
+
+        Assert.Equal(("Launch", false), clips[0]);
+        Assert.Equal(("Wind", true), clips[1]);
+        Assert.Equal(("Bounce", false), clips[2]);
+        Assert.Equal(Enumerable.Repeat(true, kelo.bounces), bounceSounds);
+        world.Manager.Retry();
+        Assert.False(kelo.m_audioSource.IsPlaying);
+    }
+
+    [Fact]
+    public void TheFaceFollowsTheFlight()
+    {
+        using var world = new GameWorld();
+        var face = world.Kelo.SceneObject.GetComponentInChildren<SpriteRenderer>() is { } body
+            ? body.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!
+            : throw new Xunit.Sdk.XunitException("Kelo has no body.");
+        var seen = new List<string>();
+        void Note()
+        {
+            var name = face.Sprite?.Name ?? "";
+            if (seen.Count == 0 || seen[^1] != name)
+                seen.Add(name);
+        }
+        Note();
+        world.PerfectSwipe();
+        for (var i = 0; i < 60 * 30 && !world.Kelo.sleeping; i++)
+        {
+            world.Frame(false, Vector2.Zero);
+            Note();
+        }
+        world.Host.RunFrames(2);
+        Note();
+
+        Assert.Equal("Kelo Face Normal", seen[0]);
+        Assert.Equal("Kelo Face Propulsion", seen[1]);
+        Assert.Equal("Kelo Face Falling", seen[2]);
+        Assert.Equal("Kelo Face Normal", seen[^1]);
     }
 
     [Fact]

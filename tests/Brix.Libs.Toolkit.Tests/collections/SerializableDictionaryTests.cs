@@ -1,6 +1,6 @@
 using Brix.Collections;
 
-namespace Brix.Libs.Toolkit.Tests.Collections;
+namespace Toolkit.Tests;
 
 public sealed class SerializableDictionaryTests
 {
