@@ -55,11 +55,13 @@ public sealed class MainCharacter : SingletonBehaviour<MainCharacter>
     private bool m_landed;
     private int m_obstacleProtectCount;
     private int m_backpackUseCount;
-    internal float m_backpackPower;
     private bool m_consumableUsed;
     private float m_startRollingPos;
-    internal bool m_canUseBackpack;
     private bool m_isRolling;
+
+    // The backpack: its power and charges are loaded at each launch; its thrust, once running, pushes Kelo at every physics step.
+    internal float m_backpackPower;
+    internal bool m_canUseBackpack;
     internal bool m_usingBackpack;
     private bool m_canSlide;
     private bool m_canDrop;

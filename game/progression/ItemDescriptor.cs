@@ -11,6 +11,7 @@ public sealed class ItemDescriptor : DataAsset
     private int m_id;
     private string m_key = "";
     private ItemType m_itemType;
+    private Sprite? m_icon;
     private int m_unlockLevel;
     private ItemLevelData[] m_levelDatas = NewLevelRows();
     private float m_staticEffectVariable;
@@ -23,6 +24,9 @@ public sealed class ItemDescriptor : DataAsset
     public string shortKey { get => m_key; init => m_key = value; }
 
     public ItemType itemType { get => m_itemType; init => m_itemType = value; }
+
+    /// <summary>The picture of the item in the shop and the HUD.</summary>
+    public Sprite? icon { get => m_icon; init => m_icon = value; }
 
     public int unlockLevel { get => m_unlockLevel; init => m_unlockLevel = value; }
 
