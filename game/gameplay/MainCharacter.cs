@@ -162,6 +162,9 @@ public sealed class MainCharacter : SingletonBehaviour<MainCharacter>
             m_rigidbody.Velocity = new Vector2(m_slidingSpeed, 0f);
         if (height >= m_minHeightForWindSound && m_audioSource.Clip != m_windSound)
             PlayClip(m_windSound, loop: true);
+        // The wind grows louder the higher Kelo flies.
+        if (m_audioSource.Clip == m_windSound)
+            m_audioSource.Volume = MathUtil.Clamp01(0.35f + height / 150f);
     }
 
     /// <summary>The manual drop: a finger held down in flight pulls Kelo toward the ground, once per rendered frame.</summary>
@@ -187,7 +190,8 @@ public sealed class MainCharacter : SingletonBehaviour<MainCharacter>
         {
             m_rigidbody.Velocity = new Vector2(v.X, v.Y * -0.7f) * 0.65f;
             bounces++;
-            PlayClip(m_bounceSound, loop: false);
+            // The harder the landing, the higher the boing.
+            PlayClip(m_bounceSound, loop: false, pitch: Math.Clamp(0.8f + v.Length() / 120f, 0.8f, 1.4f));
             OnBounced?.Invoke();
         }
         else if (!m_landed && m_isLaunched && !m_isRolling)
@@ -295,10 +299,12 @@ public sealed class MainCharacter : SingletonBehaviour<MainCharacter>
         OnReset?.Invoke();
     }
 
-    private void PlayClip(AudioClip? clip, bool loop)
+    private void PlayClip(AudioClip? clip, bool loop, float pitch = 1f)
     {
         m_audioSource.Clip = clip;
         m_audioSource.Loop = loop;
+        m_audioSource.Pitch = pitch;
+        m_audioSource.Volume = 1f;
         m_audioSource.Play();
     }
 }
