@@ -152,8 +152,12 @@ public class AssetCatalogueTests
 
         handle.Release();
         gate.Set();
-        Frames.RunUntil(host, () => made.Count == 1);
-        host.RunFrames(2);
+        // The loader's result reaches the main thread some frames after it was made; wait for it to be dropped.
+        Frames.RunUntil(host, () =>
+        {
+            lock (made)
+                return made.Count == 1 && !EngineObject.Exists(made[0]);
+        });
 
         Assert.Equal(AssetStatus.Failed, handle.Status);
         Assert.IsType<OperationCanceledException>(handle.OperationException);
