@@ -28,6 +28,7 @@ public static class GameScene
 
         new SceneObject("Data Controller").AddComponent<DataController>();
         var kelo = BuildKelo(tuning.kelo);
+        EquipmentScene.Build(kelo, tuning.kelo);
         BuildCamera(tuning.camera, kelo.Transform);
         BuildGround(tuning.ground);
         BuildScenery(tuning.ground);
