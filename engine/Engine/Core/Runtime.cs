@@ -41,6 +41,12 @@ internal static class Runtime
         Physics.Dispose();
         Physics = new PhysicsWorld();
         SceneManager.Reset();
+        // Registered resources and asset loaders are the game's, made once at start-up, and stay;
+        // what they created and the preferences read belong to the host that is ending.
+        Resources.ResetCache();
+        Assets.Reset();
+        Preferences.Reset();
+        AudioSystem.Reset();
     }
 
     public static void AddRoot(SceneObject obj) => s_roots.Add(obj);

@@ -5,7 +5,7 @@ namespace Engine;
 /// in this order: read input → start steps pending → completions posted to the main thread →
 /// the fixed steps that are due (behaviours' fixed step, then the physics step and its contact
 /// callbacks) → start steps of behaviours made meanwhile → per-frame step → routines
-/// waiting for a frame or for time → late step → render → routines waiting for the end of the
+/// waiting for a frame or for time → late step → audio → render → routines waiting for the end of the
 /// frame → destructions and a pending scene load.
 /// </summary>
 public abstract class GameHost : IDisposable
@@ -53,6 +53,7 @@ public abstract class GameHost : IDisposable
             ForEachBehaviour(static b => b.Update());
             Runtime.Coroutines.ResumeFrameWaits();
             ForEachBehaviour(static b => b.LateUpdate());
+            AudioSystem.Update();
             Render();
             Runtime.Coroutines.ResumeEndOfFrameWaits();
             Runtime.ProcessDestroys();

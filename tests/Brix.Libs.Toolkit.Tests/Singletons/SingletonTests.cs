@@ -1,7 +1,7 @@
 using Brix;
 using Engine;
 
-namespace Brix.Libs.Toolkit.Tests.Singletons;
+namespace Toolkit.Tests.Singletons;
 
 public sealed class SingletonTests
 {
@@ -41,6 +41,15 @@ public sealed class SingletonTests
     }
 
     public sealed class Constructed : Singleton<Constructed>
+    {
+    }
+
+    public sealed class Settings : AssetSingleton<Settings>
+    {
+        public int Value;
+    }
+
+    public sealed class Unregistered : AssetSingleton<Unregistered>
     {
     }
 
@@ -166,5 +175,22 @@ public sealed class SingletonTests
         SceneManager.Register("next", () => { });
         SceneManager.LoadScene("next");
         Assert.False(keeper.IsDestroyed);
+    }
+
+    [Fact]
+    public void AnAssetSingletonLoadsByItsClassNameAndReloadsWhenDestroyed()
+    {
+        using var host = new HeadlessHost();
+        var made = 0;
+        Resources.Register("Settings", () => DataAsset.Create<Settings>(s => s.Value = ++made));
+        var first = Settings.instance!;
+        Assert.Same(first, Settings.instance);
+        Assert.Equal(1, first.Value);
+
+        EngineObject.Destroy(first);
+        Assert.Equal(2, Settings.instance!.Value);
+
+        Assert.Null(Unregistered.instance);
+        Assert.Null(Unregistered.instance);
     }
 }

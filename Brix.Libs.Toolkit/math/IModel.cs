@@ -1,0 +1,7 @@
+namespace Brix;
+
+/// <summary>A model identified by a text id.</summary>
+public interface IModel
+{
+    string id { get; }
+}

@@ -1,0 +1,172 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Engine.Tests;
+
+public class PreferencesTests
+{
+    [Fact]
+    public void Values_survive_a_new_host_exactly_and_keep_their_kind()
+    {
+        using var data = new TemporaryDataDirectory();
+        using (new HeadlessHost())
+        {
+            Preferences.SetInt("Language", 14);
+            Preferences.SetFloat("Audio.SFX.Volume", 0.1f);
+            Preferences.SetFloat("Odd", float.NaN);
+            Preferences.SetString("Name", "Zoé \"K\"");
+            Preferences.SetString("Changes", "int");
+            Preferences.SetInt("Changes", 2);
+            Preferences.SetInt("Gone", 1);
+            Preferences.DeleteKey("Gone");
+        }
+
+        using var host = new HeadlessHost();
+
+        Assert.Equal(14, Preferences.GetInt("Language"));
+        Assert.Equal(0.1f, Preferences.GetFloat("Audio.SFX.Volume"));
+        Assert.True(float.IsNaN(Preferences.GetFloat("Odd")));
+        Assert.Equal("Zoé \"K\"", Preferences.GetString("Name"));
+        Assert.Equal(2, Preferences.GetInt("Changes"));
+        Assert.Equal("fallback", Preferences.GetString("Changes", "fallback"));
+        Assert.False(Preferences.HasKey("Gone"));
+        // Read as another kind, a value gives the default; a key never set gives it too.
+        Assert.Equal(1f, Preferences.GetFloat("Language", 1f));
+        Assert.Equal(-1, Preferences.GetInt("Missing", -1));
+        using var file = JsonDocument.Parse(File.ReadAllBytes(data.File(Preferences.FileName)));
+        Assert.Equal(14, file.RootElement.GetProperty("int").GetProperty("Language").GetInt32());
+    }
+
+    [Fact]
+    public void Delete_all_is_written_too()
+    {
+        using var data = new TemporaryDataDirectory();
+        using (new HeadlessHost())
+        {
+            Preferences.SetInt("a", 1);
+            Preferences.SetString("b", "x");
+            Preferences.DeleteAll();
+        }
+
+        using var host = new HeadlessHost();
+
+        Assert.False(Preferences.HasKey("a"));
+        Assert.False(Preferences.HasKey("b"));
+    }
+
+    [Fact]
+    public void Changing_the_data_directory_reads_the_preferences_of_the_new_place()
+    {
+        using var first = new TemporaryDataDirectory();
+        using var host = new HeadlessHost();
+        Preferences.SetInt("Language", 14);
+        var second = Directory.CreateTempSubdirectory("kelo-data-").FullName;
+        try
+        {
+            Application.OverrideDataDirectory(second);
+            Assert.False(Preferences.HasKey("Language"));
+            Preferences.SetInt("Language", 15);
+
+            Application.OverrideDataDirectory(first.Path);
+            Assert.Equal(14, Preferences.GetInt("Language"));
+        }
+        finally
+        {
+            Application.OverrideDataDirectory(first.Path);
+            Directory.Delete(second, recursive: true);
+        }
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "not JSON", "{\"int\": {\"Language\": 14"u8.ToArray() },
+        { "not an object", "[14]"u8.ToArray() },
+        { "a value of the wrong kind", "{\"int\": {\"Language\": \"fourteen\"}}"u8.ToArray() },
+        { "a float beyond range", "{\"float\": {\"Volume\": 1e39}}"u8.ToArray() },
+        { "an unknown section", "{\"bool\": {\"Mute\": true}}"u8.ToArray() },
+        { "not UTF-8", [0x7B, 0x22, 0xC3, 0x28, 0x22, 0x3A, 0x31, 0x7D] },
+        { "empty", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_reads_as_empty_with_one_warning_and_is_kept_aside(string damage, byte[] content)
+    {
+        using var data = new TemporaryDataDirectory();
+        var path = data.File(Preferences.FileName);
+        File.WriteAllBytes(path, content);
+        var log = new CaptureLogSink();
+        Log.AddSink(log);
+        try
+        {
+            using var host = new HeadlessHost();
+
+            Assert.Equal(10, Preferences.GetInt("Language", 10));
+            Assert.False(Preferences.HasKey("Volume"));
+            Preferences.HasKey("again");
+
+            Assert.True(log.Entries.Count == 1, $"A file with {damage} should give one warning, not {log.Entries.Count}.");
+            var warning = log.Entries[0];
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains(path, warning.Message);
+            var aside = Assert.Single(data.FileNames());
+            Assert.StartsWith("prefs.json.damaged-", aside);
+            Assert.Equal(content, File.ReadAllBytes(data.File(aside)));
+
+            Preferences.SetInt("Language", 3);
+            Assert.Equal([Preferences.FileName, aside], data.FileNames());
+            Assert.Equal(content, File.ReadAllBytes(data.File(aside)));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
+    public void Writes_leave_no_temporary_files_even_after_an_interrupted_write()
+    {
+        using var data = new TemporaryDataDirectory();
+        // What a crash between writing and renaming would leave behind.
+        File.WriteAllText(data.File(Preferences.FileName + ".tmp"), "{\"int\":");
+        using var host = new HeadlessHost();
+
+        for (var i = 0; i < 5; i++)
+            Preferences.SetFloat("Audio.Music.Volume", i / 4f);
+        Preferences.DeleteKey("Audio.Music.Volume");
+        Preferences.SetString("Name", "Kelo");
+
+        Assert.Equal([Preferences.FileName], data.FileNames());
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_value_logs_an_error_and_is_retried()
+    {
+        using var data = new TemporaryDataDirectory();
+        var path = data.File(Preferences.FileName);
+        // A directory in the file's place makes every write fail.
+        Directory.CreateDirectory(path);
+        var log = new CaptureLogSink();
+        Log.AddSink(log);
+        try
+        {
+            using var host = new HeadlessHost();
+
+            Preferences.SetInt("Language", 14);
+
+            Assert.Equal(14, Preferences.GetInt("Language"));
+            var error = Assert.Single(log.Entries);
+            Assert.Equal(LogLevel.Error, error.Level);
+            Assert.Contains(path, error.Message);
+            Assert.Equal([Preferences.FileName], data.FileNames());
+
+            Directory.Delete(path);
+            Preferences.Save();
+            Assert.Contains("\"Language\": 14", Encoding.UTF8.GetString(File.ReadAllBytes(path)));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+}
