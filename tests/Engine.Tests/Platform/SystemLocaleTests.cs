@@ -18,5 +18,4 @@ public sealed class SystemLocaleTests
     [InlineData("C.UTF-8", SystemLanguage.Unknown)]
     [InlineData("tlh_KL", SystemLanguage.Unknown)]
     public void ALocaleNameGivesItsLanguage(string locale, SystemLanguage expected) => Assert.Equal(expected, SystemLocale.Parse(locale));
-
 }
