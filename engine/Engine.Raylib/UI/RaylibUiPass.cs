@@ -31,7 +31,7 @@ public sealed class RaylibUiPass : IOverlayPass
         m_fontPath = SystemFontLocator.Find();
         m_codepoints = FontCodepoints.Build(extraText);
         // The largest text of the reference layout is 96 units high; start at that on this screen.
-        m_wantedSize = Math.Clamp((int)MathF.Ceiling(96f * Screen.Height / 1080f), MinFontPixelSize, MaxFontPixelSize);
+        m_wantedSize = Math.Clamp((int)MathF.Ceiling(96f * Screen.Height / 1080f * DisplayScale), MinFontPixelSize, MaxFontPixelSize);
         LoadFont();
     }
 
@@ -64,7 +64,7 @@ public sealed class RaylibUiPass : IOverlayPass
         if (clip is not null)
             Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
-        GrowFontFor(largestText);
+        GrowFontFor(largestText * DisplayScale);
     }
 
     public void Unload()
@@ -110,6 +110,9 @@ public sealed class RaylibUiPass : IOverlayPass
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>Device pixels per screen unit: text on a high-density display needs a finer atlas.</summary>
+    private static float DisplayScale => MathF.Max(1f, Raylib.GetWindowScaleDPI().Y);
 
     private static byte ToByte(float channel) => (byte)MathF.Round(MathUtil.Clamp01(channel) * 255f);
 
