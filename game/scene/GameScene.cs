@@ -34,6 +34,7 @@ public static class GameScene
         // before gameplay asks whether the pointer belongs to the user interface.
         new SceneObject("Event System").AddComponent<EventSystem>();
         UiPointer.Answer(static () => EventSystem.IsPointerOverControl() || EventSystem.Current?.CurrentSelected is not null);
+        UiSceneBuilder.Build();
         new SceneObject("Data Controller").AddComponent<DataController>();
         var kelo = BuildKelo(tuning.kelo);
         BuildCamera(tuning.camera, kelo.Transform);
