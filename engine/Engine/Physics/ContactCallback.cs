@@ -1,0 +1,11 @@
+namespace Engine;
+
+/// <summary>The contact steps of a behaviour.</summary>
+internal enum ContactCallback
+{
+    CollisionEnter,
+    CollisionStay,
+    CollisionExit,
+    TriggerEnter,
+    TriggerExit,
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Settings of the running game's physics. One world unit is one metre.</summary>
+public static class Physics
+{
+    /// <summary>The acceleration every dynamic body feels, scaled by its <see cref="Rigidbody.GravityScale"/>;
+    /// (0, −9.81) when a host starts.</summary>
+    public static Vector2 Gravity
+    {
+        get => Runtime.Physics.Gravity;
+        set => Runtime.Physics.Gravity = value;
+    }
+}
