@@ -1,6 +1,6 @@
 using Brix;
 
-namespace Brix.Libs.Toolkit.Tests.Routines;
+namespace Toolkit.Tests.Routines;
 
 /// <summary>
 /// The curves written out again as closed forms over the unit range, in double precision, so

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brix;
 using Engine;
 
-namespace Brix.Libs.Toolkit.Tests.Routines;
+namespace Toolkit.Tests.Routines;
 
 public sealed class EasingRoutineTests
 {

@@ -1,6 +1,7 @@
+using System.Linq;
 using Brix;
 
-namespace Brix.Libs.Toolkit.Tests.Routines;
+namespace Toolkit.Tests.Routines;
 
 public sealed class EasingTests
 {

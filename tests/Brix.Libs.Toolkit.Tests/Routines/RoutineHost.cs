@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Brix.Libs.Toolkit.Tests.Routines;
+namespace Toolkit.Tests.Routines;
 
 /// <summary>A behaviour with nothing of its own, to host routines.</summary>
 public sealed class RoutineHost : Behaviour

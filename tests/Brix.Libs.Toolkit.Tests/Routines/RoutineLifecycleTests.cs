@@ -1,7 +1,7 @@
 using Brix;
 using Engine;
 
-namespace Brix.Libs.Toolkit.Tests.Routines;
+namespace Toolkit.Tests.Routines;
 
 public sealed class RoutineLifecycleTests
 {
