@@ -18,8 +18,8 @@ public static class MeshExtensions
         foreach (var (mesh, localToWorld) in meshes)
         {
             var own = mesh.bounds;
-            box.Encapsulate(Vector3.Transform(Vector3.Transform(own.min, localToWorld), worldToLocal));
-            box.Encapsulate(Vector3.Transform(Vector3.Transform(own.max, localToWorld), worldToLocal));
+            box = box.Encapsulate(Vector3.Transform(Vector3.Transform(own.Min, localToWorld), worldToLocal));
+            box = box.Encapsulate(Vector3.Transform(Vector3.Transform(own.Max, localToWorld), worldToLocal));
         }
         return box;
     }

@@ -64,6 +64,10 @@ public static partial class Cx
     /// first asked inside the start call.</summary>
     public static Routine While(Func<bool> predicate) => new StandardRoutine(WhileTrue(predicate));
 
+    /// <summary>Waits until the state machine's current state on <paramref name="layerIndex"/> has the name <paramref name="stateName"/>.</summary>
+    public static Routine WaitForState(Animator animator, string stateName, int layerIndex = 0) =>
+        While(() => animator.GetCurrentStateName(layerIndex) != stateName);
+
     /// <summary>Builds its routine only when started, so the routine sees the state of that moment.</summary>
     public static Routine Deferred(Func<Routine> creator) => new DeferredCreationRoutine(creator);
 

@@ -1,6 +1,140 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using Engine;
+using Engine.Desktop;
+
 namespace KELO.Desktop;
 
+/// <summary>
+/// The executable: reads the command line, then runs the game in a window or, with
+/// <c>--headless</c>, on the headless host without loading any native library.
+/// Exit codes: 0 done, 1 the run failed (no display, a screenshot not written, an error), 2 a bad command line.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int Success = 0;
+    public const int Failure = 1;
+    public const int Usage = 2;
+
+    public static int Main(string[] args)
+    {
+        Log.AddSink(new ConsoleLogSink());
+        return Run(args, Console.Out, Console.Error);
+    }
+
+    /// <summary>Parses <paramref name="args"/> and runs what they ask for; the entry point tests call in-process.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var dataDir = new Option<string>("--data-dir") { Description = "Keep the save file and preferences in DIR instead of the per-user data directory.", HelpName = "DIR" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, sound or native library." };
+        var frames = new Option<int?>("--frames") { Description = "Run N frames, then exit.", HelpName = "N", CustomParser = r => ParseWholeNumber(r, "--frames", 1) };
+        var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the last picture to FILE before exiting (window only).", HelpName = "FILE" };
+        var seed = new Option<int?>("--seed") { Description = "Seed the game's random generator with N.", HelpName = "N", CustomParser = r => ParseWholeNumber(r, "--seed", int.MinValue) };
+
+        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed };
+        var exitCode = Success;
+        root.SetAction(parsed => exitCode = Launch(
+            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed)),
+            error));
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var parseError in result.Errors)
+                error.WriteLine(parseError.Message);
+            error.WriteLine();
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return Usage;
+        }
+        var invoked = result.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        return invoked != Success ? invoked : exitCode;
+    }
+
+    private static int? ParseWholeNumber(ArgumentResult result, string option, int minimum)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= minimum)
+            return value;
+        result.AddError(minimum == int.MinValue
+            ? $"{option} needs a whole number, not '{text}'."
+            : $"{option} needs a whole number of at least {minimum}, not '{text}'.");
+        return null;
+    }
+
+    private static int Launch(LaunchOptions options, TextWriter error)
+    {
+        if (options.Headless && options.Screenshot is not null)
+        {
+            error.WriteLine("--screenshot needs the window, so it cannot be combined with --headless.");
+            return Usage;
+        }
+        if (options.DataDirectory is not null)
+            Application.OverrideDataDirectory(options.DataDirectory);
+        // Ctrl+C asks the game to quit like closing the window does, so the run still shuts down in order.
+        ConsoleCancelEventHandler quit = (_, e) =>
+        {
+            e.Cancel = true;
+            MainThread.Post(Application.Quit);
+        };
+        Console.CancelKeyPress += quit;
+        try
+        {
+            return options.Headless ? RunHeadless(options) : RunDesktop(options, error);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            error.WriteLine($"Kelo stopped: {e.Message}");
+            return Failure;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= quit;
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options)
+    {
+        using var host = new HeadlessHost();
+        Start(options);
+        if (options.Frames is int count)
+        {
+            host.RunFrames(count);
+            return Success;
+        }
+        while (!host.QuitRequested)
+            host.RunFrame();
+        return Success;
+    }
+
+    // Kept apart so that a headless run never compiles, and so never loads, anything of the window backend.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunDesktop(LaunchOptions options, TextWriter error)
+    {
+        if (!DisplayCheck.IsAvailable(out var reason))
+        {
+            error.WriteLine($"Kelo needs a display for its window, but {reason}. Start it in a desktop session, or pass --headless.");
+            return Failure;
+        }
+        using var host = new DesktopHost();
+        Start(options);
+        host.Run(options.Frames ?? 0);
+        if (options.Screenshot is { } path && !host.SaveScreenshot(path))
+        {
+            error.WriteLine($"The screenshot could not be written to {Path.GetFullPath(path)}.");
+            return Failure;
+        }
+        return Success;
+    }
+
+    /// <summary>The start of every run once its host exists: the seed, then the first scene.</summary>
+    private static void Start(LaunchOptions options)
+    {
+        if (options.Seed is int seed)
+            GameRandom.InitState(seed);
+        DemoScene.Register();
+        SceneManager.LoadScene(DemoScene.Name);
+    }
 }

@@ -47,6 +47,7 @@ internal static class Runtime
         Assets.Reset();
         Preferences.Reset();
         AudioSystem.Reset();
+        RenderList.Reset();
     }
 
     public static void AddRoot(SceneObject obj) => s_roots.Add(obj);

@@ -19,7 +19,7 @@ public sealed class Mesh
                 return default;
             var box = new Bounds(vertices[0], Vector3.Zero);
             foreach (var vertex in vertices)
-                box.Encapsulate(vertex);
+                box = box.Encapsulate(vertex);
             return box;
         }
     }

@@ -222,4 +222,30 @@ public sealed class RoutineCompositionTests
 
         protected override void OnEnable() => Journal.Add(SceneObject.Name);
     }
+
+    [Fact]
+    public void WaitForStateEndsWhenTheStateMachineEntersTheState()
+    {
+        using var engine = new HeadlessHost();
+        var controller = new AnimatorController("face");
+        controller.AddTrigger("Hit");
+        var layer = controller.AddLayer("Base");
+        var idle = layer.AddState("Idle");
+        var hurt = layer.AddState("Hurt");
+        idle.AddTransition(hurt).WhenTrigger("Hit").WithDuration(0f);
+        var animator = new SceneObject("kelo").AddComponent<Animator>(a => a.Controller = controller);
+        var host = RoutineHost.Make();
+        var routine = Cx.WaitForState(animator, "Hurt");
+
+        routine.Start(host);
+        engine.RunFrames(3);
+        Assert.False(routine.isDone);
+
+        Assert.Equal("Idle", animator.GetCurrentStateName());
+        animator.SetTrigger("Hit");
+        // The state changes in the late step; the routine sees it on the next frame and is done on the one after.
+        engine.RunFrames(3);
+        Assert.Equal("Hurt", animator.GetCurrentStateName());
+        Assert.True(routine.isDone);
+    }
 }

@@ -52,9 +52,9 @@ public class PathTimeAndMeshTests
         var underMovedObject = MeshExtensions.GetMeshBounds(Matrix4x4.CreateTranslation(-5f, 0f, 0f), [(cube, moved)]);
         var two = MeshExtensions.GetMeshBounds(Matrix4x4.Identity, [(cube, Matrix4x4.CreateScale(2f)), (cube, moved)]);
 
-        Assert.Equal((Vector3.Zero, Vector3.Zero), (nothing.min, nothing.max));
-        Assert.Equal((new Vector3(0f, -1f, -1f), new Vector3(6f, 1f, 1f)), (aside.min, aside.max));
-        Assert.Equal((new Vector3(-1f), new Vector3(1f)), (underMovedObject.min, underMovedObject.max));
-        Assert.Equal((new Vector3(-2f), new Vector3(6f, 2f, 2f)), (two.min, two.max));
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (nothing.Min, nothing.Max));
+        Assert.Equal((new Vector3(0f, -1f, -1f), new Vector3(6f, 1f, 1f)), (aside.Min, aside.Max));
+        Assert.Equal((new Vector3(-1f), new Vector3(1f)), (underMovedObject.Min, underMovedObject.Max));
+        Assert.Equal((new Vector3(-2f), new Vector3(6f, 2f, 2f)), (two.Min, two.Max));
     }
 }

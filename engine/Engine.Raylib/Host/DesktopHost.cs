@@ -1,0 +1,176 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs the game in a resizable desktop window. Real time decides how many frames of exactly
+/// <see cref="Time.FrameDuration"/> run (see <see cref="FramePacer"/>); of a batch of frames only
+/// the last one draws a picture. Raylib polls the window once per picture, so the first frame of a
+/// batch reads that input and the others keep what is held. Escape reaches the game as the back
+/// key instead of closing the window; closing the window ends the run.
+/// </summary>
+public sealed class DesktopHost : GameHost
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Kelo";
+
+    /// <summary>Frames run at most per picture when the game has fallen behind.</summary>
+    public const int MaxFramesPerPicture = 4;
+
+    private readonly WorldRenderer m_renderer = new();
+    private readonly RaylibAudioBackend? m_audio;
+    private readonly List<IOverlayPass> m_overlays = new();
+    private readonly bool m_windowOpen;
+    private bool m_drawThisFrame;
+    private bool m_inputFresh;
+    private bool m_focused = true;
+
+    /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.</summary>
+    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight) : base(ClockIfDisplay())
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Dispose();
+            throw new DisplayUnavailableException("The window could not be opened on this display.");
+        }
+        m_windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        m_audio = new RaylibAudioBackend();
+        AudioSystem.Backend = m_audio;
+    }
+
+    /// <summary>The GPU copies of textures, for passes that draw sprites of their own.</summary>
+    public TextureCache Textures => m_renderer.Textures;
+
+    /// <summary>Adds a pass that draws over the world in every picture, after those added before it.</summary>
+    public void AddOverlayPass(IOverlayPass pass)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        m_overlays.Add(pass);
+    }
+
+    /// <summary>Runs frames as real time calls for until the game quits, the window is closed, or
+    /// <paramref name="maxFrames"/> frames have run (0 for no limit). Returns the frames run.</summary>
+    public int Run(int maxFrames = 0)
+    {
+        var pacer = new FramePacer(Time.FrameDuration, MaxFramesPerPicture, Clock.Now);
+        var framesRun = 0;
+        while (!QuitRequested && (maxFrames <= 0 || framesRun < maxFrames) && !Raylib.WindowShouldClose())
+        {
+            var due = pacer.FramesDue(Clock.Now);
+            if (maxFrames > 0)
+                due = Math.Min(due, maxFrames - framesRun);
+            if (due == 0)
+            {
+                Wait(pacer.UntilNextFrame);
+                continue;
+            }
+            FollowFocus();
+            m_inputFresh = true;
+            for (var i = 0; i < due && !QuitRequested; i++)
+            {
+                m_drawThisFrame = i == due - 1;
+                RunFrame();
+                framesRun++;
+            }
+        }
+        return framesRun;
+    }
+
+    /// <summary>Draws the scene as it stands and writes the picture to a PNG file. False when the file could not be written.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        // Raylib's own screenshot call keeps only the file name; export to the full path ourselves.
+        var fullPath = Path.GetFullPath(path);
+        var directory = Path.GetDirectoryName(fullPath);
+        if (!string.IsNullOrEmpty(directory))
+            Directory.CreateDirectory(directory);
+        Raylib.BeginDrawing();
+        DrawPicture();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            return Raylib.ExportImage(image, fullPath) && File.Exists(fullPath);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    protected override void BeginFrame()
+    {
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        base.BeginFrame();
+    }
+
+    protected override void ReadInput(InputState state)
+    {
+        if (!m_inputFresh)
+            return;
+        m_inputFresh = false;
+        RaylibInput.Read(state, Screen.Height);
+    }
+
+    protected override void Render()
+    {
+        if (!m_drawThisFrame)
+            return;
+        Raylib.BeginDrawing();
+        DrawPicture();
+        Raylib.EndDrawing();
+    }
+
+    protected override void OnShutdown()
+    {
+        if (!m_windowOpen)
+            return;
+        // Every GPU and device resource goes before the window: unloading after it crashes.
+        foreach (var pass in m_overlays)
+            pass.Dispose();
+        m_overlays.Clear();
+        m_audio?.Shutdown();
+        m_renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void DrawPicture()
+    {
+        var (width, height) = (Screen.Width, Screen.Height);
+        m_renderer.DrawWorld(width, height);
+        foreach (var pass in m_overlays)
+            pass.Draw();
+        m_renderer.DrawScreenDebug(height);
+    }
+
+    private void FollowFocus()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused == m_focused)
+            return;
+        m_focused = focused;
+        SetFocused(focused);
+    }
+
+    private static void Wait(double seconds)
+    {
+        // Sleep for most of the wait and yield for the last stretch, which sleep cannot hit precisely.
+        if (seconds > 0.002)
+            Thread.Sleep(TimeSpan.FromSeconds(seconds - 0.001));
+        else
+            Thread.Yield();
+    }
+
+    private static SystemClock ClockIfDisplay() =>
+        DisplayCheck.IsAvailable(out var reason)
+            ? new SystemClock()
+            : throw new DisplayUnavailableException($"No display to open the window on: {reason}.");
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Paints smooth flat shapes into a texture from code: every shape is measured by its distance to
+/// each pixel's centre, so edges come out anti-aliased at any size. Coordinates are in pixels from
+/// the texture's top-left corner, y downward; angles are in degrees with 0 to the right and 90 up
+/// as the picture is seen. Paint blends over what is there; <see cref="Apply"/> publishes the result.
+/// </summary>
+public sealed class TexturePainter
+{
+    private readonly Texture2D m_texture;
+
+    public TexturePainter(Texture2D texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        m_texture = texture;
+    }
+
+    public Texture2D Texture => m_texture;
+
+    /// <summary>Sets every pixel to one colour.</summary>
+    public void Fill(Color color) => m_texture.PixelData.Fill(Color32.FromColor(color));
+
+    /// <summary>Sets every row to a colour between <paramref name="top"/> and <paramref name="bottom"/>.</summary>
+    public void VerticalGradient(Color top, Color bottom)
+    {
+        var pixels = m_texture.PixelData;
+        var (width, height) = (m_texture.Width, m_texture.Height);
+        for (var y = 0; y < height; y++)
+        {
+            var row = Color32.FromColor(Color.Lerp(top, bottom, height == 1 ? 0f : y / (height - 1f)));
+            pixels.Slice(y * width, width).Fill(row);
+        }
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color) =>
+        Paint(center - new Vector2(radius), center + new Vector2(radius), color, p => Vector2.Distance(p, center) - radius);
+
+    public void FillEllipse(Vector2 center, Vector2 radii, Color color)
+    {
+        if (radii.X <= 0f || radii.Y <= 0f)
+            return;
+        Paint(center - radii, center + radii, color, p =>
+        {
+            // The usual first-order estimate of the distance to an ellipse: exact on its axes, close elsewhere.
+            var q = p - center;
+            var k0 = (q / radii).Length();
+            var k1 = (q / (radii * radii)).Length();
+            return k1 == 0f ? -MathF.Min(radii.X, radii.Y) : k0 * (k0 - 1f) / k1;
+        });
+    }
+
+    /// <summary>A rectangle from its top-left corner with corners rounded by <paramref name="radius"/>.</summary>
+    public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color)
+    {
+        var half = new Vector2(width, height) * 0.5f;
+        var center = new Vector2(x, y) + half;
+        radius = Math.Clamp(radius, 0f, MathF.Min(half.X, half.Y));
+        Paint(new Vector2(x, y), new Vector2(x + width, y + height), color, p =>
+        {
+            var q = Vector2.Abs(p - center) - half + new Vector2(radius);
+            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+        });
+    }
+
+    /// <summary>A thick line with round ends.</summary>
+    public void FillCapsule(Vector2 from, Vector2 to, float radius, Color color) =>
+        Paint(Vector2.Min(from, to) - new Vector2(radius), Vector2.Max(from, to) + new Vector2(radius), color,
+            p => DistanceToSegment(p, from, to) - radius);
+
+    /// <summary>A round-ended stroke along a circle from <paramref name="fromDegrees"/> counter-clockwise to <paramref name="toDegrees"/>.</summary>
+    public void StrokeArc(Vector2 center, float radius, float fromDegrees, float toDegrees, float thickness, Color color)
+    {
+        var sweep = ((toDegrees - fromDegrees) % 360f + 360f) % 360f;
+        var start = PointOnCircle(center, radius, fromDegrees);
+        var end = PointOnCircle(center, radius, toDegrees);
+        var reach = new Vector2(radius + thickness);
+        Paint(center - reach, center + reach, color, p =>
+        {
+            var angle = MathF.Atan2(center.Y - p.Y, p.X - center.X) * MathUtil.Rad2Deg;
+            var along = ((angle - fromDegrees) % 360f + 360f) % 360f;
+            var distance = along <= sweep
+                ? MathF.Abs(Vector2.Distance(p, center) - radius)
+                : MathF.Min(Vector2.Distance(p, start), Vector2.Distance(p, end));
+            return distance - thickness * 0.5f;
+        });
+    }
+
+    /// <summary>Publishes the painting. Fully clear pixels first take the colour of their painted
+    /// neighbours, so that smooth sampling at a shape's edge does not fade toward black.</summary>
+    public void Apply()
+    {
+        BleedIntoClearPixels();
+        m_texture.Apply();
+    }
+
+    private void Paint(Vector2 min, Vector2 max, Color color, Func<Vector2, float> signedDistance)
+    {
+        var (width, height) = (m_texture.Width, m_texture.Height);
+        var x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1);
+        var y0 = Math.Max(0, (int)MathF.Floor(min.Y) - 1);
+        var x1 = Math.Min(width - 1, (int)MathF.Ceiling(max.X) + 1);
+        var y1 = Math.Min(height - 1, (int)MathF.Ceiling(max.Y) + 1);
+        var pixels = m_texture.PixelData;
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var coverage = MathUtil.Clamp01(0.5f - signedDistance(new Vector2(x + 0.5f, y + 0.5f)));
+                if (coverage > 0f)
+                    pixels[y * width + x] = Over(pixels[y * width + x], color, coverage);
+            }
+        }
+    }
+
+    private static Color32 Over(Color32 below, Color color, float coverage)
+    {
+        var sourceAlpha = MathUtil.Clamp01(color.a) * coverage;
+        var under = below.ToColor();
+        var alpha = sourceAlpha + under.a * (1f - sourceAlpha);
+        if (alpha <= 0f)
+            return below;
+        var keep = under.a * (1f - sourceAlpha);
+        return Color32.FromColor(new Color(
+            (color.r * sourceAlpha + under.r * keep) / alpha,
+            (color.g * sourceAlpha + under.g * keep) / alpha,
+            (color.b * sourceAlpha + under.b * keep) / alpha,
+            alpha));
+    }
+
+    private void BleedIntoClearPixels()
+    {
+        var (width, height) = (m_texture.Width, m_texture.Height);
+        var source = m_texture.Pixels.ToArray();
+        var pixels = m_texture.PixelData;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                if (source[y * width + x].a != 0)
+                    continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        var (nx, ny) = (x + dx, y + dy);
+                        if (nx < 0 || ny < 0 || nx >= width || ny >= height)
+                            continue;
+                        var neighbour = source[ny * width + nx];
+                        if (neighbour.a == 0)
+                            continue;
+                        r += neighbour.r;
+                        g += neighbour.g;
+                        b += neighbour.b;
+                        n++;
+                    }
+                }
+                if (n > 0)
+                    pixels[y * width + x] = new Color32((byte)(r / n), (byte)(g / n), (byte)(b / n), 0);
+            }
+        }
+    }
+
+    private static Vector2 PointOnCircle(Vector2 center, float radius, float degrees)
+    {
+        var angle = degrees * MathUtil.Deg2Rad;
+        return center + new Vector2(MathF.Cos(angle), -MathF.Sin(angle)) * radius;
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        var t = lengthSquared == 0f ? 0f : MathUtil.Clamp01(Vector2.Dot(p - a, ab) / lengthSquared);
+        return Vector2.Distance(p, a + ab * t);
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>One live particle. Position and velocity are in the system's simulation space.</summary>
+internal struct Particle
+{
+    public Vector2 Position;
+    public Vector2 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float Size;
+    public Color Color;
+}

@@ -1,0 +1,60 @@
+using KELO.Desktop;
+using RaylibApi = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Desktop.Tests;
+
+public sealed class ScreenshotTests
+{
+    [DisplayFact]
+    public void TheWindowShowsTheDemoSceneWithItsGround()
+    {
+        var directory = Directory.CreateTempSubdirectory("kelo-shot-");
+        try
+        {
+            // A nested folder and a relative path: the file must land where it was asked for.
+            var path = Path.Combine(directory.FullName, "nested", "shot.png");
+            var error = new StringWriter();
+            var code = Program.Run(["--frames", "30", "--screenshot", Path.GetRelativePath(Environment.CurrentDirectory, path)], TextWriter.Null, error);
+
+            Assert.True(code == Program.Success, error.ToString());
+            Assert.True(File.Exists(path));
+            var image = RaylibApi.LoadImage(path);
+            try
+            {
+                Assert.Equal(DesktopHost.DefaultWidth, image.Width);
+                Assert.Equal(DesktopHost.DefaultHeight, image.Height);
+                var colours = new HashSet<int>();
+                var ground = 0;
+                var dirt = ToBytes(DemoPalette.Dirt);
+                for (var y = 0; y < image.Height; y += 4)
+                {
+                    for (var x = 0; x < image.Width; x += 4)
+                    {
+                        var pixel = RaylibApi.GetImageColor(image, x, y);
+                        colours.Add(pixel.R | pixel.G << 8 | pixel.B << 16);
+                        if (y > image.Height * 3 / 4 && Near(pixel, dirt))
+                            ground++;
+                    }
+                }
+                Assert.True(colours.Count > 50, $"only {colours.Count} colours: the picture looks blank");
+                // The ground strip fills most of the lowest quarter of the view.
+                Assert.True(ground > 1500, $"{ground} sampled pixels of the ground's colour");
+            }
+            finally
+            {
+                RaylibApi.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            directory.Delete(recursive: true);
+        }
+    }
+
+    private static RlColor ToBytes(Color color) =>
+        new((byte)MathF.Round(color.r * 255f), (byte)MathF.Round(color.g * 255f), (byte)MathF.Round(color.b * 255f), (byte)255);
+
+    private static bool Near(RlColor a, RlColor b) =>
+        Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3;
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class TextureTests
+{
+    [Fact]
+    public void EveryChangeMovesTheVersionSoTheBackendUploadsAgain()
+    {
+        var texture = new Texture2D(4, 2);
+        var versions = new List<int> { texture.Version };
+
+        texture.SetPixel(3, 1, new Color32(1, 2, 3));
+        versions.Add(texture.Version);
+        texture.SetPixels(new Color32[8]);
+        versions.Add(texture.Version);
+        texture.PixelData[0] = new Color32(9, 9, 9);
+        texture.Apply();
+        versions.Add(texture.Version);
+        texture.Filter = FilterMode.Point;
+        versions.Add(texture.Version);
+        texture.Filter = FilterMode.Point;
+        versions.Add(texture.Version);
+
+        Assert.Equal(versions.Count - 1, versions.Distinct().Count());
+        Assert.Equal(new Color32(9, 9, 9), texture.GetPixel(0, 0));
+    }
+
+    [Fact]
+    public void PixelsOutsideTheTextureAndMismatchedSizesAreRefused()
+    {
+        var texture = new Texture2D(4, 2);
+        Assert.Throws<ArgumentOutOfRangeException>(() => texture.GetPixel(4, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => texture.SetPixel(0, -1, default));
+        Assert.Throws<ArgumentException>(() => texture.SetPixels(new Color32[7]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(0, 5));
+    }
+
+    [Fact]
+    public void ABallIsFilledOutlinedAndRoundWithSmoothEdges()
+    {
+        var fill = new Color(1f, 0.55f, 0.1f);
+        var texture = SpriteFactory.Ball(100, fill);
+
+        var center = texture.GetPixel(50, 60).ToColor();
+        Assert.Equal(fill.r, center.r, 2);
+        Assert.Equal(fill.g, center.g, 2);
+        Assert.Equal(1f, center.a, 2);
+
+        // Just inside the rim, the outline's dark colour.
+        var rim = texture.GetPixel(50, 97).ToColor();
+        Assert.True(rim.r < 0.4f && rim.a > 0.9f, $"rim {rim}");
+
+        // The corners stay clear, and the edge has partial coverage rather than a hard step.
+        Assert.Equal(0, texture.GetPixel(2, 2).a);
+        var row = Enumerable.Range(0, 50).Select(x => texture.GetPixel(x, 50).a).ToArray();
+        Assert.Contains(row, a => a is > 0 and < 255);
+    }
+
+    [Fact]
+    public void ClearPixelsNextToPaintTakeItsColourSoSmoothSamplingDoesNotDarkenEdges()
+    {
+        var texture = new Texture2D(16, 16);
+        var painter = new TexturePainter(texture);
+        painter.FillCircle(new Vector2(8f, 8f), 4f, Color.white);
+        painter.Apply();
+
+        var outside = texture.GetPixel(8, 2);
+        var nextToEdge = texture.GetPixel(8, 3);
+        Assert.Equal(new Color32(0, 0, 0, 0), outside);
+        Assert.Equal(0, nextToEdge.a);
+        Assert.Equal(255, nextToEdge.r);
+    }
+
+    [Fact]
+    public void AGradientRunsFromTopToBottom()
+    {
+        var texture = SpriteFactory.VerticalGradient(2, 3, Color.white, Color.black);
+        Assert.Equal(new Color32(255, 255, 255), texture.GetPixel(1, 0));
+        Assert.Equal(new Color32(128, 128, 128), texture.GetPixel(0, 1));
+        Assert.Equal(new Color32(0, 0, 0), texture.GetPixel(1, 2));
+    }
+}
