@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Brix;
+
+/// <summary>
+/// Hands out copies of templates and takes them back instead of creating and destroying them.
+/// A configuration per template is authored here or made on the first request for it; copies come
+/// back through <see cref="KillHelper.Kill"/>. Copies taken receive "OnGet", copies returned "OnRelease".
+/// </summary>
+public sealed class Pool : AutoSingletonBehaviour<Pool>
+{
+    private const string NotInPoolWarning = "Object is not in pool: {0}";
+
+    private readonly List<PoolConfiguration> m_configurations = new();
+
+    /// <summary>The configurations, one per template: authored ones are initialised when the pool is created.</summary>
+    public List<PoolConfiguration> Configurations => m_configurations;
+
+    public static SceneObject? InstantiateFromPool(SceneObject template) =>
+        InstantiateFromPool(template, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>A copy at the root of the scene, placed in the world, with the template's scale; none when the pool is exhausted.</summary>
+    public static SceneObject? InstantiateFromPool(SceneObject template, Vector3 position, Quaternion rotation)
+    {
+        var copy = Take(template);
+        if (copy is null)
+            return null;
+        var transform = copy.Transform;
+        transform.SetParent(null, worldPositionStays: false);
+        transform.SetPositionAndRotation(position, rotation);
+        transform.LocalScale = template.Transform.LocalScale;
+        return Hand(copy);
+    }
+
+    /// <summary>A copy under <paramref name="parent"/>, with the template's local placement; none when the pool is exhausted.</summary>
+    public static SceneObject? InstantiateFromPool(SceneObject template, Transform parent)
+    {
+        var copy = Take(template);
+        if (copy is null)
+            return null;
+        var transform = copy.Transform;
+        var model = template.Transform;
+        transform.SetParent(parent, worldPositionStays: false);
+        transform.LocalPosition = model.LocalPosition;
+        transform.LocalRotation = model.LocalRotation;
+        transform.LocalScale = model.LocalScale;
+        return Hand(copy);
+    }
+
+    /// <summary>Destroys every copy of the template, idle or in use, and drops its configuration unless <paramref name="keepConfig"/>.</summary>
+    public static void DestroyAllInstances(SceneObject template, bool keepConfig = false)
+    {
+        var pool = Instance;
+        if (!Exists(pool))
+            return;
+        var index = pool.IndexOf(template);
+        if (index < 0)
+            return;
+        pool.m_configurations[index].DestroyInstances();
+        if (!keepConfig)
+            pool.m_configurations.RemoveAt(index);
+    }
+
+    protected override void Awake()
+    {
+        for (var i = 0; i < m_configurations.Count; i++)
+            InitializePool(m_configurations[i]);
+    }
+
+    // After the quit notification no pool is made again, and a request gets nothing.
+    private static SceneObject? Take(SceneObject template)
+    {
+        var pool = Instance;
+        return Exists(pool) ? pool.GetFromPool(template) : null;
+    }
+
+    private static SceneObject Hand(SceneObject copy)
+    {
+        copy.SetActive(true);
+        copy.SendMessage("OnGet");
+        return copy;
+    }
+
+    private void InitializePool(PoolConfiguration config)
+    {
+        var size = Math.Max(config.startPoolSize, 0);
+        config.pool = new List<SceneObject>(size);
+        for (var i = 0; i < size; i++)
+        {
+            var copy = InstantiatePooledObject(config);
+            copy.SetActive(false);
+            copy.Transform.SetParent(Transform, worldPositionStays: false);
+            config.pool.Add(copy);
+        }
+    }
+
+    private SceneObject? GetFromPool(SceneObject template)
+    {
+        var index = IndexOf(template);
+        if (index < 0)
+        {
+            m_configurations.Add(new PoolConfiguration { template = template });
+            index = m_configurations.Count - 1;
+            InitializePool(m_configurations[index]);
+        }
+        var config = m_configurations[index];
+        var copies = config.pool;
+        for (var i = 0; i < copies.Count; i++)
+        {
+            if (copies[i].Transform.Parent == Transform)
+                return copies[i];
+        }
+        if (config.maxPoolSize > 0 && copies.Count >= config.maxPoolSize)
+            return null;
+        // Not made idle first: it keeps the template's active state until the caller places it.
+        var made = InstantiatePooledObject(config);
+        copies.Add(made);
+        return made;
+    }
+
+    private int IndexOf(SceneObject template)
+    {
+        var id = template.GetInstanceID();
+        for (var i = 0; i < m_configurations.Count; i++)
+        {
+            if (m_configurations[i].template.GetInstanceID() == id)
+                return i;
+        }
+        return -1;
+    }
+
+    private SceneObject InstantiatePooledObject(PoolConfiguration config)
+    {
+        var copy = SceneObject.Instantiate(config.template);
+        KillHelper.RegisterKillHandler(copy, released => Release(config, released));
+        return copy;
+    }
+
+    private void Release(PoolConfiguration config, SceneObject copy)
+    {
+        if (!config.pool.Contains(copy))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, NotInPoolWarning, copy), copy);
+            return;
+        }
+        copy.SetActive(false);
+        copy.Transform.SetParent(Transform, worldPositionStays: false);
+        copy.Transform.LocalPosition = Vector3.Zero;
+        copy.SendMessage("OnRelease");
+    }
+}
