@@ -134,7 +134,7 @@ public static class Program
     {
         if (options.Seed is int seed)
             GameRandom.InitState(seed);
-        DemoScene.Register();
-        SceneManager.LoadScene(DemoScene.Name);
+        GameScene.Register();
+        SceneManager.LoadScene(GameScene.Name);
     }
 }

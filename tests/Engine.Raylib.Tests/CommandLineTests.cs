@@ -61,7 +61,7 @@ public sealed class CommandLineTests
 
             Assert.True(code == Program.Success, error.ToString());
             Assert.Equal(60, Time.FrameCount);
-            Assert.Equal(DemoScene.Name, SceneManager.ActiveSceneName);
+            Assert.Equal(KELO.GameScene.Name, SceneManager.ActiveSceneName);
             Assert.Equal(directory.FullName, Application.PersistentDataPath);
         }
         finally

@@ -7,7 +7,7 @@ namespace Engine.Desktop.Tests;
 public sealed class ScreenshotTests
 {
     [DisplayFact]
-    public void TheWindowShowsTheDemoSceneWithItsGround()
+    public void TheWindowShowsTheGameSceneWithKeloOnTheGround()
     {
         var directory = Directory.CreateTempSubdirectory("kelo-shot-");
         try
@@ -25,21 +25,25 @@ public sealed class ScreenshotTests
                 Assert.Equal(DesktopHost.DefaultWidth, image.Width);
                 Assert.Equal(DesktopHost.DefaultHeight, image.Height);
                 var colours = new HashSet<int>();
-                var ground = 0;
-                var dirt = ToBytes(DemoPalette.Dirt);
+                var (grass, kelo) = (0, 0);
+                var grassColour = ToBytes(KELO.Palette.Grass);
+                var keloColour = ToBytes(KELO.Palette.KeloOrange);
                 for (var y = 0; y < image.Height; y += 4)
                 {
                     for (var x = 0; x < image.Width; x += 4)
                     {
                         var pixel = RaylibApi.GetImageColor(image, x, y);
                         colours.Add(pixel.R | pixel.G << 8 | pixel.B << 16);
-                        if (y > image.Height * 3 / 4 && Near(pixel, dirt))
-                            ground++;
+                        if (y > image.Height * 3 / 4 && Near(pixel, grassColour))
+                            grass++;
+                        if (y > image.Height / 2 && Near(pixel, keloColour))
+                            kelo++;
                     }
                 }
                 Assert.True(colours.Count > 50, $"only {colours.Count} colours: the picture looks blank");
-                // The ground strip fills most of the lowest quarter of the view.
-                Assert.True(ground > 1500, $"{ground} sampled pixels of the ground's colour");
+                // The grass runs along the whole bottom of the view, and Kelo waits on it.
+                Assert.True(grass > 400, $"{grass} sampled pixels of the grass's colour");
+                Assert.True(kelo > 40, $"{kelo} sampled pixels of Kelo's colour");
             }
             finally
             {

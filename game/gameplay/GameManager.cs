@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Numerics;
+using Brix;
+using Engine;
+
+namespace KELO;
+
+/// <summary>
+/// Turns one swipe of pointer 0 into one launch of Kelo, keeps the record of that launch while
+/// Kelo flies, reports it when Kelo comes to rest, and starts the next launch on <see cref="Retry"/>.
+/// A swipe must go right and up, far enough and fast enough; its length and speed make the power.
+/// </summary>
+public sealed class GameManager : SingletonBehaviour<GameManager>
+{
+    public delegate void OnCharacterLaunch();
+
+    public delegate void OnCharacterLand(GameStatistics stats);
+
+    public delegate void OnLevelReset();
+
+    public event OnCharacterLaunch? OnCharacterLaunched;
+
+    public event OnCharacterLand? OnCharacterLanded;
+
+    public event OnLevelReset? OnLevelReseted;
+
+    internal float m_minSwipeLength;
+    internal float m_minSwipeHeight;
+    internal float m_maxSwipeDuration;
+    internal float m_minSwipeDuration;
+    internal float m_maxLaunchPower;
+    internal TrailRenderer? m_trailRenderer;
+
+    private float m_maxSwipDist;
+    private bool m_canLaunch;
+    private float m_swipeStartTime;
+    private bool m_hasStartedAim;
+    private Vector2 m_firstTouch;
+    private float m_lastX;
+    private float m_lastDir;
+    private GameStatistics m_statistics;
+    private int m_measuredWidth;
+    private MainCharacter? m_character;
+
+    /// <summary>The power of a perfect swipe with no equipment bonus.</summary>
+    public float maxLaunchPower => m_maxLaunchPower;
+
+    public void SetMaxLaunchPower(float value) => m_maxLaunchPower = value;
+
+    protected override void Start()
+    {
+        m_canLaunch = true;
+        m_hasStartedAim = false;
+        m_statistics = default;
+        MeasureScreen();
+        m_character = MainCharacter.Instance;
+        if (m_character is null)
+        {
+            Log.Error("The scene has no MainCharacter to launch.", this);
+            Enabled = false;
+            return;
+        }
+        m_character.OnLanded += OnLanded;
+        Screen.SleepTimeout = Screen.NeverSleep;
+    }
+
+    protected override void Update()
+    {
+        if (Time.TimeScale < 0.5f)
+            return;
+        // The full-length swipe is a share of the window, so it follows a resize.
+        if (Screen.Width != m_measuredWidth)
+            MeasureScreen();
+        if (m_canLaunch)
+            IdleStep();
+        else
+            FlyingStep();
+    }
+
+    /// <summary>Kelo's resting distance: its x position from the world origin, truncated, never below 0.</summary>
+    public int GetLaunchDistance() => m_character is null ? 0 : Math.Max(0, (int)m_character.Transform.Position.X);
+
+    public void Retry()
+    {
+        LevelGenerator.Instance?.ResetLevel();
+        m_character?.ResetCharacter();
+        m_canLaunch = true;
+        m_statistics = default;
+        OnLevelReseted?.Invoke();
+    }
+
+    private void MeasureScreen()
+    {
+        m_measuredWidth = Screen.Width;
+        m_maxSwipDist = Screen.Width * 0.6f;
+    }
+
+    private void IdleStep()
+    {
+        var p = Input.PointerPosition;
+        if (m_hasStartedAim)
+        {
+            MoveTrail(p);
+            // A finger that turns from going left to going right starts the swipe afresh there.
+            if (m_lastX < p.X && m_lastDir == -1f)
+            {
+                m_firstTouch = p;
+                m_lastDir = 1f;
+            }
+            else if (m_lastX > p.X)
+            {
+                m_lastDir = -1f;
+            }
+            m_lastX = p.X;
+        }
+        if (Input.GetPointerDown(0))
+        {
+            m_firstTouch = p;
+            m_lastX = p.X;
+            m_hasStartedAim = true;
+            m_swipeStartTime = Time.TimeSinceStart;
+            MoveTrail(p);
+            ShowTrail(true);
+        }
+        if (Input.GetPointerUp(0) && m_canLaunch && m_hasStartedAim)
+            Release(p);
+    }
+
+    private void Release(Vector2 p)
+    {
+        ShowTrail(false);
+        var t = Time.TimeSinceStart - m_swipeStartTime;
+        var d = p - m_firstTouch;
+        if (d.X < m_minSwipeLength || d.Y < m_minSwipeHeight || t > m_maxSwipeDuration)
+        {
+            m_hasStartedAim = false;
+            return;
+        }
+        var m = MathF.Min(d.Length(), m_maxSwipDist);
+        var T = MathF.Max(m_minSwipeDuration, t);
+        var character = m_character!;
+        var speedBonus = character.m_itemSet.GetLaunchSpeedBonus();
+        var power = m_maxLaunchPower * ((200f - (1f - m / m_maxSwipDist) * 100f - (1f - m_minSwipeDuration / T) * 100f) * 0.5f / 100f) * (speedBonus / 100f);
+        var direction = Vector2.Normalize(d);
+        var bonus = character.m_itemSet.GetLaunchDirBonus();
+        if (bonus > 0)
+            direction = CorrectDirection(direction, bonus);
+        if (!(power > 0f))
+            return;
+        character.Launch(direction, power);
+        m_canLaunch = false;
+        m_hasStartedAim = false;
+        var data = DataController.Instance;
+        if (data is not null)
+        {
+            data.playerData.playedGames++;
+            data.SavePlayerData();
+        }
+        OnCharacterLaunched?.Invoke();
+    }
+
+    /// <summary>Pulls the launch angle toward 45 degrees by at most <paramref name="bonus"/> degrees,
+    /// never past it. The x component stays, so the vector grows as the angle changes.</summary>
+    private static Vector2 CorrectDirection(Vector2 direction, int bonus)
+    {
+        var a = MathF.Atan2(direction.Y, direction.X) * 57.29578f;
+        var c = a <= 45f ? MathF.Min(45f, a + bonus) : MathF.Max(45f, a - bonus);
+        var corrected = new Vector2(direction.X, MathF.Tan(c * 0.017453292f) * direction.X);
+        var culture = CultureInfo.InvariantCulture;
+        Log.Info(string.Concat(
+            "corrected Dir = ", string.Format(culture, "({0:F1}, {1:F1})", corrected.X, corrected.Y),
+            "oldAngle = ", a.ToString(culture), " , corrected Angle = ", c.ToString(culture)));
+        return corrected;
+    }
+
+    private void FlyingStep()
+    {
+        var character = m_character!;
+        m_statistics.maxHeight = Math.Max(m_statistics.maxHeight, (int)character.height);
+        m_statistics.maxSpeed = Math.Max(m_statistics.maxSpeed, (int)character.speed);
+    }
+
+    private void OnLanded()
+    {
+        m_statistics.distance = GetLaunchDistance();
+        m_statistics.bounces = m_character!.bounces;
+        OnCharacterLanded?.Invoke(m_statistics);
+    }
+
+    private void MoveTrail(Vector2 screenPoint)
+    {
+        var camera = Camera.Main;
+        if (m_trailRenderer is null || camera is null)
+            return;
+        var world = camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
+        m_trailRenderer.Transform.Position = new Vector3(world.X, world.Y, 1f);
+    }
+
+    private void ShowTrail(bool shown)
+    {
+        if (m_trailRenderer is null)
+            return;
+        if (shown)
+            m_trailRenderer.Clear();
+        m_trailRenderer.Enabled = shown;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+
+namespace KELO;
+
+/// <summary>
+/// The profile's file on disk. A save replaces the file atomically, so a crash or a full disk in
+/// the middle leaves the previous save whole. A file that cannot be read is kept aside, never overwritten.
+/// </summary>
+public static class SaveFile
+{
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The file's text. Bytes that are not UTF-8 throw, so that a damaged file is not taken for a profile.</summary>
+    public static string Read(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var preamble = s_utf8.Preamble;
+        var start = bytes.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
+        return s_utf8.GetString(bytes, start, bytes.Length - start);
+    }
+
+    /// <summary>Replaces the file with <paramref name="text"/>. A failure is logged and leaves the previous file as it was.</summary>
+    public static void Write(string path, string text)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(path, s_utf8.GetBytes(text));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The profile could not be saved to {path} ({e.Message}); the previous save is kept.");
+        }
+    }
+
+    /// <summary>Moves a file that could not be read out of the way, under a name that tells when, and says so once.</summary>
+    public static void SetAside(string path, string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{path}.damaged-{stamp}";
+        for (var n = 2; File.Exists(aside); n++)
+            aside = $"{path}.damaged-{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            Log.Warning($"The save file {path} could not be read ({reason}); it was kept as {aside} and a new profile starts.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The save file {path} could not be read ({reason}) nor kept aside as {aside} ({e.Message}); a new profile starts.");
+        }
+    }
+}

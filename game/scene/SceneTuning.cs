@@ -1,0 +1,58 @@
+using System.Reflection;
+using Engine;
+
+namespace KELO;
+
+/// <summary>
+/// Every tuning value of the game scene, authored in the built-in text "tuning". Each value must
+/// be given: a missing one stops start-up with a message that names it.
+/// </summary>
+[Serializable]
+public sealed class SceneTuning
+{
+    public const string AssetName = "tuning";
+
+    public PhysicsTuning physics = new();
+    public CameraTuning camera = new();
+    public SwipeTuning swipe = new();
+    public KeloTuning kelo = new();
+    public GroundTuning ground = new();
+
+    public static SceneTuning Load()
+    {
+        var asset = Resources.Load<TextAsset>(AssetName)
+            ?? throw new InvalidDataException($"{AssetName}: the built-in text asset is missing.");
+        SceneTuning tuning;
+        try
+        {
+            tuning = JsonUtility.FromJson<SceneTuning>(asset.Text);
+        }
+        catch (FormatException e)
+        {
+            throw new InvalidDataException($"{AssetName}: {e.Message}", e);
+        }
+        RequireEveryValue(tuning, "");
+        return tuning;
+    }
+
+    /// <summary>Unset values are NaN in the records, so a key the file lacks is found by its NaN.</summary>
+    private static void RequireEveryValue(object record, string path)
+    {
+        foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var name = path.Length == 0 ? field.Name : $"{path}.{field.Name}";
+            switch (field.GetValue(record))
+            {
+                case float value when float.IsNaN(value):
+                    throw new InvalidDataException($"{AssetName}: the field \"{name}\" is missing.");
+                case null:
+                    throw new InvalidDataException($"{AssetName}: the field \"{name}\" is missing.");
+                case float:
+                    break;
+                case var nested:
+                    RequireEveryValue(nested, name);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,235 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Engine;
+
+namespace KELO.Tests.Gameplay;
+
+/// <summary>The swipe read from pointer 0, its checks and the launch it makes, seen through Kelo's flight.</summary>
+public sealed partial class SwipeTests
+{
+    private const float FixedStep = 0.02f;
+
+    /// <summary>The launch force acts for one fixed step, with gravity: what is left once gravity is
+    /// taken out is the launch vector × power × step / mass.</summary>
+    private static Vector2 LaunchVector(GameWorld world)
+    {
+        world.RunUntilNextFixedStep();
+        var gravity = Physics.Gravity * world.Body.GravityScale;
+        return (world.Body.Velocity - gravity * FixedStep) * world.Body.Mass / FixedStep;
+    }
+
+    private static bool Launched(GameWorld world)
+    {
+        world.RunUntilNextFixedStep();
+        return world.Body.Velocity.LengthSquared() > 1f;
+    }
+
+    public static TheoryData<string, Vector2, Vector2, int, bool> Swipes => new()
+    {
+        { "exactly the least length and height", new(300, 200), new(340, 220), 10, true },
+        { "a hair short of the length", new(300, 200), new(339.9f, 220), 10, false },
+        { "a hair short of the height", new(300, 200), new(340, 219.9f), 10, false },
+        { "to the left", new(900, 200), new(300, 500), 10, false },
+        { "downward", new(300, 600), new(900, 200), 10, false },
+        { "straight up", new(300, 100), new(300, 600), 10, false },
+        { "longer than allowed", new(300, 200), new(900, 500), 61, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Swipes))]
+    public void OnlySwipesRightAndUpFarAndFastEnoughLaunch(string name, Vector2 from, Vector2 to, int frames, bool launches)
+    {
+        using var world = new GameWorld();
+        world.Manager.m_minSwipeLength = 40f;
+        world.Manager.m_minSwipeHeight = 20f;
+        world.Manager.m_maxSwipeDuration = 1f;
+        var raised = 0;
+        world.Manager.OnCharacterLaunched += () => raised++;
+        world.Swipe(from, to, frames);
+
+        Assert.True(launches == Launched(world), name);
+        Assert.Equal(launches ? 1 : 0, raised);
+        Assert.Equal(launches ? 1 : 0, world.Data.playerData.playedGames);
+    }
+
+    /// <summary>Durations are measured in game time, in whole frames: the test learns what an n-frame swipe
+    /// measures from a first world, then sets the limit to exactly that in identical worlds.</summary>
+    [Fact]
+    public void ASwipeOfExactlyTheLongestDurationLaunchesAndOneFrameMoreDoesNot()
+    {
+        float Measure(int frames)
+        {
+            using var world = new GameWorld();
+            world.Frame(true, new Vector2(300, 200));
+            var pressed = Time.TimeSinceStart;
+            for (var i = 1; i < frames; i++)
+                world.Frame(true, new Vector2(300 + i * 10, 200 + i * 5));
+            world.Frame(false, new Vector2(900, 500));
+            return Time.TimeSinceStart - pressed;
+        }
+
+        bool LaunchesWithin(float limit, int frames)
+        {
+            using var world = new GameWorld();
+            world.Manager.m_maxSwipeDuration = limit;
+            world.Frame(true, new Vector2(300, 200));
+            for (var i = 1; i < frames; i++)
+                world.Frame(true, new Vector2(300 + i * 10, 200 + i * 5));
+            world.Frame(false, new Vector2(900, 500));
+            return Launched(world);
+        }
+
+        var limit = Measure(30);
+        Assert.True(LaunchesWithin(limit, 30));
+        Assert.False(LaunchesWithin(limit, 31));
+    }
+
+    [Fact]
+    public void AFullFastSwipeGivesTheFullPowerAndLengthBeyondTheFullSwipeAddsNothing()
+    {
+        (Vector2 Launch, float MaxPower) SwipeOf(float length)
+        {
+            using var world = new GameWorld();
+            world.Swipe(length, 45f, 6);
+            return (LaunchVector(world), world.Manager.maxLaunchPower);
+        }
+
+        var full = SwipeOf(GameWorld.Width * 0.6f);
+        var beyond = SwipeOf(GameWorld.Width * 0.9f);
+
+        Assert.Equal(full.MaxPower, full.Launch.Length(), 0.5f);
+        Assert.Equal(full.Launch.X, beyond.Launch.X, 0.01f);
+        Assert.Equal(full.Launch.Y, beyond.Launch.Y, 0.01f);
+    }
+
+    [Fact]
+    public void PowerIsTheMeanOfTheLengthAndSpeedScores()
+    {
+        using var world = new GameWorld();
+        world.Manager.m_minSwipeDuration = 0.1f;
+        var swipe = new Vector2(GameWorld.Width * 0.3f, 30f);
+        world.Frame(true, new Vector2(200, 150));
+        var pressed = Time.TimeSinceStart;
+        for (var i = 1; i < 24; i++)
+            world.Frame(true, new Vector2(200 + i * 10, 150));
+        world.Frame(false, new Vector2(200, 150) + swipe);
+        var took = Time.TimeSinceStart - pressed;
+        var length = swipe.Length();
+        var lengthScore = length / (GameWorld.Width * 0.6f);
+        var speedScore = 0.1f / took;
+
+        var expected = world.Manager.maxLaunchPower * (lengthScore + speedScore) * 0.5f;
+        Assert.Equal(expected, LaunchVector(world).Length(), expected * 1e-4f);
+    }
+
+    public static TheoryData<int?, float> BodyBonuses => new() { { null, 1f }, { 150, 1.5f }, { 50, 0.5f } };
+
+    [Theory]
+    [MemberData(nameof(BodyBonuses))]
+    public void ABodyItemScalesThePowerByItsPercentage(int? bonus, float factor)
+    {
+        using var world = new GameWorld();
+        if (bonus is { } percent)
+            world.Kelo.m_itemSet.EquipItem(new Item(GameWorld.Descriptor(ItemType.BODY, percent), 1, true));
+        world.PerfectSwipe();
+        Assert.Equal(world.Manager.maxLaunchPower * factor, LaunchVector(world).Length(), 0.5f);
+    }
+
+    [GeneratedRegex(@"^corrected Dir = \((-?\d+\.\d), (-?\d+\.\d)\)oldAngle = (\S+) , corrected Angle = (\S+)$")]
+    private static partial Regex CorrectionLine();
+
+    [Theory]
+    [InlineData(30f, 40f)]
+    [InlineData(40f, 45f)]
+    [InlineData(60f, 50f)]
+    [InlineData(45f, 45f)]
+    public void AHandItemPullsTheAngleTowardFortyFiveAndSaysSo(float swiped, float launched)
+    {
+        using var world = new GameWorld();
+        world.Kelo.m_itemSet.EquipItem(new Item(GameWorld.Descriptor(ItemType.HAND, 10), 1, true));
+        world.PerfectSwipe(swiped);
+        var vector = LaunchVector(world);
+
+        var angle = MathF.Atan2(vector.Y, vector.X) * 180f / MathF.PI;
+        Assert.Equal(launched, angle, 0.01f);
+        // The x component is kept, so the vector's length grows by cos(old) / cos(new).
+        var power = world.Manager.maxLaunchPower;
+        Assert.Equal(power * MathF.Cos(swiped * MathF.PI / 180f), vector.X, 0.5f);
+
+        var line = Assert.Single(world.Log.Entries, e => e.Message.StartsWith("corrected Dir", StringComparison.Ordinal));
+        var match = CorrectionLine().Match(line.Message);
+        Assert.True(match.Success, line.Message);
+        var corrected = vector / power;
+        Assert.Equal(corrected.X.ToString("F1", CultureInfo.InvariantCulture), match.Groups[1].Value);
+        Assert.Equal(corrected.Y.ToString("F1", CultureInfo.InvariantCulture), match.Groups[2].Value);
+        Assert.Equal(swiped, float.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture), 0.01f);
+        Assert.Equal(launched, float.Parse(match.Groups[4].Value, CultureInfo.InvariantCulture), 0.01f);
+    }
+
+    [Fact]
+    public void WithoutAHandItemNoCorrectionIsLogged()
+    {
+        using var world = new GameWorld();
+        world.PerfectSwipe(30f);
+        var vector = LaunchVector(world);
+        Assert.Equal(30f, MathF.Atan2(vector.Y, vector.X) * 180f / MathF.PI, 0.05f);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Message.StartsWith("corrected Dir", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TurningBackRightAfterGoingLeftRestartsTheSwipeThereButNotItsClock()
+    {
+        using var world = new GameWorld();
+        world.Frame(true, new Vector2(600, 200));
+        world.Frame(true, new Vector2(500, 200));
+        world.Frame(true, new Vector2(400, 200));
+        world.Frame(true, new Vector2(410, 205));
+        world.Frame(true, new Vector2(500, 250));
+        world.Frame(false, new Vector2(600, 300));
+
+        // Measured from (410, 205), the swipe is (190, 95) long: only its direction shows here.
+        var vector = LaunchVector(world);
+        Assert.Equal(MathF.Atan2(95f, 190f), MathF.Atan2(vector.Y, vector.X), 0.001f);
+    }
+
+    [Fact]
+    public void WhileTheGameIsPausedNoPressOrReleaseCounts()
+    {
+        using var world = new GameWorld();
+        Time.TimeScale = 0.4f;
+        world.PerfectSwipe();
+        world.Frame(true, new Vector2(200, 150));
+        Time.TimeScale = 1f;
+        world.Frame(true, new Vector2(500, 400));
+        world.Frame(false, new Vector2(900, 500));
+
+        Assert.False(Launched(world));
+        Assert.Equal(0, world.Data.playerData.playedGames);
+    }
+
+    [Fact]
+    public void ALaunchIsCountedAndSavedBeforeItIsAnnounced()
+    {
+        using var world = new GameWorld();
+        int? savedWhenAnnounced = null;
+        world.Manager.OnCharacterLaunched += () =>
+            savedWhenAnnounced = PlayerData.CreateFromJSON(File.ReadAllText(world.SaveFilePath)).playedGames;
+        world.PerfectSwipe();
+        Assert.Equal(1, savedWhenAnnounced);
+    }
+
+    [Fact]
+    public void TheFullSwipeIsAShareOfTheWindowsWidth()
+    {
+        float PowerShare(int width)
+        {
+            using var world = new GameWorld(width: width);
+            world.Swipe(384f, 45f, 6);
+            return LaunchVector(world).Length() / world.Manager.maxLaunchPower;
+        }
+
+        Assert.Equal(1f, PowerShare(640), 1e-4f);
+        Assert.Equal(0.75f, PowerShare(1280), 1e-4f);
+    }
+}

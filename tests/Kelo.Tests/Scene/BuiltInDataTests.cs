@@ -1,0 +1,44 @@
+using Engine;
+
+namespace KELO.Tests.Scene;
+
+/// <summary>A fault in the game's own data stops start-up with a message naming the file and the field.</summary>
+public sealed class BuiltInDataTests
+{
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        { SceneTuning.AssetName, """{"physics":{"gravity":16},"camera":{"orthographicSize":6,"lead":4,"floorY":4.5}}""", "\"swipe.minSwipeLength\"" },
+        { SceneTuning.AssetName, Tuning().Replace("\"mass\": 1,", "", StringComparison.Ordinal), "\"kelo.mass\"" },
+        { SceneTuning.AssetName, "{\"physics\":", "tuning:" },
+        { GameDatas.AssetName, """{"XpDatas":[{"Credits":0,"XpNeed":0}]}""", "\"ScoringData\"" },
+        { GameDatas.AssetName, """{"XpDatas":"none"}""", "GameDatas:" },
+    };
+
+    private static string Tuning()
+    {
+        using var stream = typeof(GameScene).Assembly.GetManifestResourceStream(KeloContent.ResourcePrefix + "tuning.json")!;
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void AFaultInOurDataStopsStartUpAndSaysWhere(string asset, string text, string named)
+    {
+        using var data = new TemporaryDirectory();
+        using var host = new HeadlessHost();
+        Application.OverrideDataDirectory(data.Path);
+        GameScene.Register();
+        Resources.Register(asset, () => new TextAsset(text));
+        try
+        {
+            var fault = Assert.Throws<InvalidDataException>(() => SceneManager.LoadScene(GameScene.Name));
+            Assert.StartsWith(asset + ":", fault.Message);
+            Assert.Contains(named, fault.Message);
+        }
+        finally
+        {
+            KeloContent.Register();
+            Application.OverrideDataDirectory(null);
+        }
+    }
+}

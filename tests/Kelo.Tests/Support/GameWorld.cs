@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine;
+
+namespace KELO.Tests;
+
+/// <summary>
+/// The real game scene on a headless host, with its own data directory and a captured log. Input
+/// is injected as pointer 0 frame by frame, the way a player's mouse or finger would give it.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    private readonly bool m_ownsDirectory;
+
+    /// <param name="dataDirectory">An existing data directory to start from (to see a profile survive a restart); a fresh one otherwise.</param>
+    public GameWorld(string? dataDirectory = null, Action<string>? prepare = null, int width = Width)
+    {
+        m_ownsDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("kelo-game-").FullName;
+        prepare?.Invoke(DataDirectory);
+        Host = new HeadlessHost(width, Height);
+        Application.OverrideDataDirectory(DataDirectory);
+        Engine.Log.AddSink(Log);
+        GameScene.Register();
+        SceneManager.LoadScene(GameScene.Name);
+        // The start steps, and a moment for Kelo to settle on the ground and fall asleep.
+        Host.RunSeconds(1f);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string DataDirectory { get; }
+
+    public CaptureLogSink Log { get; } = new();
+
+    public string SaveFilePath => Path.Combine(DataDirectory, DataController.PlayerDataFileName);
+
+    public MainCharacter Kelo => MainCharacter.Instance ?? throw new InvalidOperationException("No Kelo in the scene.");
+
+    public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("No GameManager in the scene.");
+
+    public DataController Data => DataController.Instance ?? throw new InvalidOperationException("No DataController in the scene.");
+
+    public Rigidbody Body => Kelo.m_rigidbody;
+
+    /// <summary>Runs one frame with pointer 0 held or not at <paramref name="position"/>.</summary>
+    public void Frame(bool held, Vector2 position)
+    {
+        Host.InputState.PointerHeld = held;
+        Host.InputState.PointerPosition = position;
+        Host.RunFrame();
+    }
+
+    /// <summary>A press at <paramref name="from"/>, a straight drag, and the release at <paramref name="to"/>
+    /// <paramref name="frames"/> frames after the press.</summary>
+    public void Swipe(Vector2 from, Vector2 to, int frames)
+    {
+        Frame(true, from);
+        for (var i = 1; i < frames; i++)
+            Frame(true, Vector2.Lerp(from, to, i / (float)frames));
+        Frame(false, to);
+    }
+
+    /// <summary>A swipe from the lower left, <paramref name="length"/> pixels long at <paramref name="degrees"/>.</summary>
+    public void Swipe(float length, float degrees, int frames)
+    {
+        var from = new Vector2(200f, 150f);
+        var angle = degrees * MathF.PI / 180f;
+        Swipe(from, from + length * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), frames);
+    }
+
+    /// <summary>The swipe that gives the full launch power: longer than the full length, made in a flash.</summary>
+    public void PerfectSwipe(float degrees = 45f) => Swipe(Width * 0.7f, degrees, 6);
+
+    /// <summary>Runs frames until the next fixed step has run, so the launch force has acted once.</summary>
+    public void RunUntilNextFixedStep()
+    {
+        var before = Time.FixedTime;
+        while (Time.FixedTime == before)
+            Frame(false, Host.InputState.PointerPosition);
+    }
+
+    /// <summary>Runs until Kelo lands (or the time is up) and returns the statistics of the landing.</summary>
+    public GameStatistics? RunUntilLanded(float maxSeconds = 60f)
+    {
+        GameStatistics? landed = null;
+        void OnLanded(GameStatistics stats) => landed = stats;
+        Manager.OnCharacterLanded += OnLanded;
+        var frames = (int)(maxSeconds * 60f);
+        for (var i = 0; i < frames && landed is null; i++)
+            Frame(false, Host.InputState.PointerPosition);
+        Manager.OnCharacterLanded -= OnLanded;
+        return landed;
+    }
+
+    /// <summary>Puts Kelo in flight at a place and velocity of the test's choosing, as a launch would have.</summary>
+    public void Throw(Vector2 position, Vector2 velocity)
+    {
+        Body.Position = position;
+        Body.Velocity = velocity;
+        Kelo.Launch(Vector2.Zero, 0f);
+    }
+
+    public static ItemDescriptor Descriptor(ItemType type, int effect, float staticEffect = 0f, int id = 1) => new()
+    {
+        itemID = id,
+        shortKey = $"TEST{id}",
+        itemType = type,
+        levelDatas = [new ItemLevelData(10, effect), new ItemLevelData(20, effect * 2)],
+        staticEffectVariable = staticEffect,
+    };
+
+    public void Dispose()
+    {
+        Engine.Log.RemoveSink(Log);
+        Host.Dispose();
+        Application.OverrideDataDirectory(null);
+        if (m_ownsDirectory)
+            Directory.Delete(DataDirectory, recursive: true);
+    }
+}
