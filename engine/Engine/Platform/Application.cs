@@ -4,6 +4,7 @@ namespace Engine;
 public static class Application
 {
     private static string? s_dataDirectoryOverride;
+    private static SystemLanguage? s_systemLanguageOverride;
 
     /// <summary>The per-user data directory: the override when set, else <c>$XDG_DATA_HOME/Kelo</c>,
     /// else <c>~/.local/share/Kelo</c>. It is created when first asked for.</summary>
@@ -20,6 +21,12 @@ public static class Application
     /// <summary>Set by <c>--data-dir</c> and by tests; null returns to the default.</summary>
     public static void OverrideDataDirectory(string? path) =>
         s_dataDirectoryOverride = path is null ? null : System.IO.Path.GetFullPath(path);
+
+    /// <summary>The device's language, from the locale settings of the environment (see <see cref="SystemLocale"/>).</summary>
+    public static SystemLanguage SystemLanguage => s_systemLanguageOverride ?? SystemLocale.FromEnvironment();
+
+    /// <summary>Set by tests to play a device in another language; null returns to the environment's.</summary>
+    public static void OverrideSystemLanguage(SystemLanguage? language) => s_systemLanguageOverride = language;
 
     /// <summary>True from the moment the application was asked to quit.</summary>
     public static bool IsQuitting { get; internal set; }

@@ -135,10 +135,12 @@ public class AssetCatalogueTests
     {
         using var host = new HeadlessHost();
         using var gate = new ManualResetEventSlim();
+        using var started = new ManualResetEventSlim();
         var made = new List<TestAsset>();
         var cancelled = false;
         Assets.Register("Dropped", token =>
         {
+            started.Set();
             gate.Wait();
             cancelled = token.IsCancellationRequested;
             var asset = new TestAsset();
@@ -150,6 +152,8 @@ public class AssetCatalogueTests
         var completions = 0;
         handle.Completed += _ => completions++;
 
+        // Released while the loader is at work (a loader not yet begun is skipped altogether).
+        started.Wait();
         handle.Release();
         gate.Set();
         // The loader's result reaches the main thread some frames after it was made; wait for it to be dropped.

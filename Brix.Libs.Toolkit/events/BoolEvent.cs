@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Brix.Events;
+
+/// <summary>An authored callback list called with one bool, as a named class so that fields of it are stored with their component.</summary>
+[Serializable]
+public class BoolEvent : CallbackList<bool>
+{
+}

@@ -1,0 +1,95 @@
+using Brix.Collections;
+using Engine;
+
+namespace Brix;
+
+/// <summary>
+/// The authored table of log tags: for each tag path ("Audio", "Audio/Music"), whether its messages
+/// are written. A tag is allowed when every prefix of it is listed and true, so turning a parent off
+/// silences its whole branch. Each tag is decided once per run (while the asset lives) and cached.
+/// Loaded by the name "LoggingSettings".
+/// </summary>
+public sealed class LoggingSettings : AssetSingleton<LoggingSettings>
+{
+    private Dict m_release = new();
+
+    [NonSerialized] private Dictionary<string, bool> m_effective = new();
+
+    /// <summary>The authored table, tag path → enabled.</summary>
+    public Dict release
+    {
+        get => m_release;
+        set => m_release = value ?? new Dict();
+    }
+
+    /// <summary>The decision for a tag, taken against the table on first use and kept.</summary>
+    public bool TagAllowed(string tag)
+    {
+        if (m_effective.TryGetValue(tag, out var allowed))
+            return allowed;
+        allowed = TagAllowed(tag, m_release);
+        m_effective[tag] = allowed;
+        return allowed;
+    }
+
+    /// <summary>The decision against the authored table, without the cache.</summary>
+    public bool ReleaseTagAllowed(string tag) => TagAllowed(tag, m_release);
+
+    /// <summary>
+    /// The decision for a tag against a table: each prefix of the tag at its "/" separators is looked
+    /// up in turn ("Audio", then "Audio/Music"); the first false one decides. A prefix missing from the
+    /// table is an authoring fault and throws <see cref="KeyNotFoundException"/>.
+    /// </summary>
+    public static bool TagAllowed(string tag, IDictionary<string, bool> dict)
+    {
+        var parts = tag.Split('/');
+        var prefix = "";
+        for (var i = 0; i < parts.Length; i++)
+        {
+            prefix = i == 0 ? parts[0] : prefix + "/" + parts[i];
+            if (!dict[prefix])
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Told of each new logger; nothing is done with it.</summary>
+    public void LoggerCreated(Logger logger) { }
+
+    /// <summary>
+    /// Reads the table from its content file: <c>{"tags":[{"tag":"Ads","enabled":true}]}</c>. A tag
+    /// listed twice or without a name stops with a message naming <paramref name="fileName"/> and the entry.
+    /// </summary>
+    public static LoggingSettings FromJson(string json, string fileName)
+    {
+        LoggingSettingsContent content;
+        try
+        {
+            content = JsonUtility.FromJson<LoggingSettingsContent>(json);
+        }
+        catch (JsonUtilityException e)
+        {
+            throw new InvalidDataException($"{fileName}: {e.Message}", e);
+        }
+        var table = new Dict();
+        var entries = content.tags ?? throw new InvalidDataException($"{fileName}: the field \"tags\" is missing.");
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i] ?? throw new InvalidDataException($"{fileName}: tags[{i}] is null.");
+            if (entry.tag is null)
+                throw new InvalidDataException($"{fileName}: tags[{i}].tag is missing.");
+            if (table.ContainsKey(entry.tag))
+                throw new InvalidDataException($"{fileName}: tags[{i}].tag \"{entry.tag}\" is listed twice.");
+            table.Add(entry.tag, entry.enabled);
+        }
+        return Create<LoggingSettings>(settings => settings.m_release = table);
+    }
+
+    protected override void OnEnable() => m_effective = new Dictionary<string, bool>();
+
+    /// <summary>The table's stored form: tag path → enabled.</summary>
+    [Serializable]
+    public sealed class Dict : SerializableDictionary<string, bool>
+    {
+    }
+}

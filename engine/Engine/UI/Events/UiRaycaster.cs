@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Finds the graphic the pointer is over: among the live raycast targets of every canvas whose
+/// rectangle holds the point, the one drawn last. Masks hide their children outside them, and
+/// groups that do not block raycasts let the pointer through.
+/// </summary>
+internal static class UiRaycaster
+{
+    public static Graphic? Raycast(Vector2 point)
+    {
+        Graphic? hit = null;
+        var canvases = Canvas.InDrawOrder();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsRoot)
+                Visit(canvases[i].Transform, point, true, ref hit);
+        }
+        return hit;
+    }
+
+    private static void Visit(Transform node, Vector2 point, bool blocks, ref Graphic? hit)
+    {
+        var obj = node.SceneObject;
+        if (!obj.ActiveInHierarchy)
+            return;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is { BlocksRaycasts: false } && group.IsActiveAndEnabled)
+            blocks = false;
+        var graphic = obj.GetComponent<Graphic>();
+        if (blocks && graphic is { RaycastTarget: true } && graphic.IsActiveAndEnabled && graphic.IsRaycastHit(point))
+            hit = graphic;
+        var mask = obj.GetComponent<RectMask>();
+        if (mask is not null && mask.IsActiveAndEnabled && obj.GetComponent<RectTransform>() is { } rect && !rect.ScreenRect.Contains(point))
+            return;
+        for (var i = 0; i < node.ChildCount; i++)
+            Visit(node.GetChild(i), point, blocks, ref hit);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>The quads of the image types.</summary>
+internal static class ImageMesh
+{
+    public static void Simple(UiMesh mesh, Rect rect, SpriteUv uv, Color color) =>
+        mesh.AddQuad(rect.Min, rect.Max, uv.At(Vector2.Zero), uv.At(Vector2.One), color);
+
+    /// <summary>Nine quads: the borders keep their size (shrunk together when the rectangle is smaller than both).</summary>
+    public static void Sliced(UiMesh mesh, Rect rect, SpriteUv uv, Vector4 border, float borderScale, bool fillCenter, Color color)
+    {
+        var left = border.X * borderScale;
+        var bottom = border.Y * borderScale;
+        var right = border.Z * borderScale;
+        var top = border.W * borderScale;
+        if (left + right > rect.Width && left + right > 0f)
+        {
+            var shrink = rect.Width / (left + right);
+            left *= shrink;
+            right *= shrink;
+        }
+        if (bottom + top > rect.Height && bottom + top > 0f)
+        {
+            var shrink = rect.Height / (bottom + top);
+            bottom *= shrink;
+            top *= shrink;
+        }
+        Span<float> xs = [rect.XMin, rect.XMin + left, rect.XMax - right, rect.XMax];
+        Span<float> ys = [rect.YMin, rect.YMin + bottom, rect.YMax - top, rect.YMax];
+        Span<float> us = [uv.Left, uv.Left + border.X * uv.PixelSize.X, uv.Right - border.Z * uv.PixelSize.X, uv.Right];
+        Span<float> vs = [uv.Bottom, uv.Bottom - border.Y * uv.PixelSize.Y, uv.Top + border.W * uv.PixelSize.Y, uv.Top];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                if (row == 1 && column == 1 && !fillCenter)
+                    continue;
+                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row])
+                    continue;
+                mesh.AddQuad(
+                    new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]),
+                    new Vector2(us[column], vs[row]), new Vector2(us[column + 1], vs[row + 1]),
+                    color);
+            }
+        }
+    }
+
+    public static void Filled(UiMesh mesh, Rect rect, SpriteUv uv, FillMethod method, int origin, float amount, bool clockwise, Color color)
+    {
+        if (amount <= 0f)
+            return;
+        switch (method)
+        {
+            case FillMethod.Horizontal:
+                {
+                    var from = origin == 1 ? 1f - amount : 0f;
+                    var low = new Vector2(from, 0f);
+                    var high = new Vector2(from + amount, 1f);
+                    mesh.AddQuad(rect.PointAt(low), rect.PointAt(high), uv.At(low), uv.At(high), color);
+                    break;
+                }
+            case FillMethod.Vertical:
+                {
+                    var from = origin == 1 ? 1f - amount : 0f;
+                    var low = new Vector2(0f, from);
+                    var high = new Vector2(1f, from + amount);
+                    mesh.AddQuad(rect.PointAt(low), rect.PointAt(high), uv.At(low), uv.At(high), color);
+                    break;
+                }
+            default:
+                Radial(mesh, rect, uv, origin, amount, clockwise, color);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A sweep around the centre, worked out in the rectangle's normalized square [-1, 1]²: each quarter
+    /// of the sweep covers one quarter of the rectangle, drawn as the centre, the edge's midpoint where
+    /// the quarter starts, the corner once the sweep passed it, and the point where the sweep ends.
+    /// </summary>
+    private static void Radial(UiMesh mesh, Rect rect, SpriteUv uv, int origin, float amount, bool clockwise, Color color)
+    {
+        var start = (origin & 3) switch
+        {
+            0 => -MathF.PI / 2f,
+            1 => 0f,
+            2 => MathF.PI / 2f,
+            _ => MathF.PI,
+        };
+        var sign = clockwise ? -1f : 1f;
+        var sweep = amount * MathF.Tau;
+        for (var quarter = 0; quarter < 4; quarter++)
+        {
+            var covered = Math.Clamp(sweep - quarter * MathF.PI / 2f, 0f, MathF.PI / 2f);
+            if (covered <= 0f)
+                break;
+            var begin = start + sign * quarter * MathF.PI / 2f;
+            var center = Corner(rect, uv, Vector2.Zero, color);
+            var edge = Corner(rect, uv, OnSquare(begin), color);
+            var end = Corner(rect, uv, OnSquare(begin + sign * covered), color);
+            var middle = covered > MathF.PI / 4f ? Corner(rect, uv, OnSquare(begin + sign * MathF.PI / 4f), color) : end;
+            mesh.AddQuad(center, edge, middle, end);
+        }
+    }
+
+    /// <summary>Where a ray from the centre at <paramref name="angle"/> leaves the square [-1, 1]².</summary>
+    private static Vector2 OnSquare(float angle)
+    {
+        var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        return direction / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
+    }
+
+    private static Vertex Corner(Rect rect, SpriteUv uv, Vector2 square, Color color)
+    {
+        var fraction = (square + Vector2.One) * 0.5f;
+        return UiMesh.Make(rect.PointAt(fraction), uv.At(fraction), color);
+    }
+}

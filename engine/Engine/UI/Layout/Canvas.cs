@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The root of a user-interface tree drawn over the world. It covers the screen and scales its
+/// content from <see cref="ReferenceResolution"/> to the window: the scale blends, in logarithmic
+/// space, the width ratio (match 0) and the height ratio (match 1). Canvases draw after the world,
+/// in ascending <see cref="SortOrder"/>, later ones on top; within a canvas, children draw after
+/// their parent and later siblings over earlier ones.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private static readonly List<Canvas> s_canvases = new();
+    private static readonly UiDrawList s_drawList = new();
+    private static readonly Comparison<Canvas> s_order = static (x, y) =>
+    {
+        var byOrder = x.SortOrder.CompareTo(y.SortOrder);
+        return byOrder != 0 ? byOrder : x.GetInstanceID().CompareTo(y.GetInstanceID());
+    };
+
+    static Canvas() => Application.RunStarted += static () => s_canvases.Clear();
+
+    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+
+    /// <summary>0 scales with the screen's width, 1 with its height, values between blend the two.</summary>
+    public float MatchWidthOrHeight { get; set; } = 1f;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var reference = ReferenceResolution;
+            if (reference.X <= 0f || reference.Y <= 0f)
+                return 1f;
+            var byWidth = MathF.Log2(Screen.Width / reference.X);
+            var byHeight = MathF.Log2(Screen.Height / reference.Y);
+            return MathF.Pow(2f, MathUtil.LerpUnclamped(byWidth, byHeight, MathUtil.Clamp01(MatchWidthOrHeight)));
+        }
+    }
+
+    /// <summary>The canvas's extent in canvas units: the screen divided by the scale.</summary>
+    public Vector2 Size => new Vector2(Screen.Width, Screen.Height) / ScaleFactor;
+
+    /// <summary>True for a canvas that no other canvas contains; nested canvases lay out as plain elements.</summary>
+    public bool IsRoot
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject.GetComponent<Canvas>() is not null)
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>The live root canvases in drawing order.</summary>
+    internal static IReadOnlyList<Canvas> InDrawOrder()
+    {
+        s_canvases.Sort(s_order);
+        return s_canvases;
+    }
+
+    /// <summary>What every live canvas shows this picture, in drawing order, in screen pixels. The list is
+    /// shared and rebuilt by each call; the backend draws it after the world.</summary>
+    public static UiDrawList CollectDrawList()
+    {
+        s_drawList.Clear();
+        var canvases = InDrawOrder();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsRoot)
+                UiDrawBuilder.Append(canvases[i], s_drawList);
+        }
+        return s_drawList;
+    }
+
+    protected internal override void Awake()
+    {
+        if (GetComponent<RectTransform>() is null)
+            SceneObject.AddComponent<RectTransform>();
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (!s_canvases.Contains(this))
+            s_canvases.Add(this);
+    }
+
+    protected internal override void OnDisable() => s_canvases.Remove(this);
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A text label: a string drawn in the user interface's font at a size given in canvas units, with
+/// a colour, an alignment in its rectangle, wrapping and what to do with lines below the rectangle.
+/// Layout goes through <see cref="UiFonts.Metrics"/>. Labels do not catch the pointer unless asked to.
+/// </summary>
+public class Text : Graphic
+{
+    private string m_content = "";
+    private int m_fontSize = 40;
+    private TextAnchor m_alignment;
+    private HorizontalWrapMode m_wrap;
+    private VerticalWrapMode m_verticalOverflow;
+    private float m_lineSpacing = 1f;
+
+    [NonSerialized] private readonly TextLayout m_layout = new();
+
+    public Text() => RaycastTarget = false;
+
+    /// <summary>The shown string; null reads as empty.</summary>
+    public string Content
+    {
+        get => m_content;
+        set => SetAndRebuild(ref m_content, value ?? "");
+    }
+
+    /// <summary>The font size in canvas units.</summary>
+    public int FontSize
+    {
+        get => m_fontSize;
+        set => SetAndRebuild(ref m_fontSize, Math.Max(1, value));
+    }
+
+    public TextAnchor Alignment
+    {
+        get => m_alignment;
+        set => SetAndRebuild(ref m_alignment, value);
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => m_wrap;
+        set => SetAndRebuild(ref m_wrap, value);
+    }
+
+    public VerticalWrapMode VerticalOverflow
+    {
+        get => m_verticalOverflow;
+        set => SetAndRebuild(ref m_verticalOverflow, value);
+    }
+
+    /// <summary>The distance between lines as a multiple of the font's line height.</summary>
+    public float LineSpacing
+    {
+        get => m_lineSpacing;
+        set => SetAndRebuild(ref m_lineSpacing, value);
+    }
+
+    public override UiDrawKind DrawKind => UiDrawKind.Text;
+
+    /// <summary>The width the text needs without wrapping: its longest line.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var metrics = UiFonts.Metrics;
+            var widest = 0f;
+            var start = 0;
+            while (start <= m_content.Length)
+            {
+                var end = m_content.IndexOf('\n', start);
+                if (end < 0)
+                    end = m_content.Length;
+                widest = MathF.Max(widest, TextLayout.Measure(m_content, start, end, m_fontSize, metrics));
+                start = end + 1;
+            }
+            return widest;
+        }
+    }
+
+    /// <summary>The height of all its lines as wrapped at the rectangle's current width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var rect = RectTransform.Rect;
+            var layout = new TextLayout();
+            layout.Build(m_content, m_fontSize, new Rect(rect.X, rect.Y, rect.Width, float.MaxValue), Style with { VerticalOverflow = VerticalWrapMode.Overflow }, UiFonts.Metrics);
+            var count = layout.Lines.Count;
+            return count == 0 ? 0f : layout.LineHeight + (count - 1) * layout.LineAdvance;
+        }
+    }
+
+    /// <summary>
+    /// Where a caret before character <paramref name="index"/> stands, in the text's own units: the
+    /// bottom of its line and the line's height. Past the last shown line it stands at the end of it.
+    /// </summary>
+    public (Vector2 Bottom, float Height) GetCaretPosition(int index)
+    {
+        GetMesh();
+        var lines = m_layout.Lines;
+        if (lines.Count == 0)
+            return (Vector2.Zero, m_layout.LineHeight);
+        index = Math.Clamp(index, 0, m_content.Length);
+        var line = lines[^1];
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (index <= lines[i].End)
+            {
+                line = lines[i];
+                break;
+            }
+        }
+        var upTo = Math.Clamp(index, line.Start, line.End);
+        var x = line.X + TextLayout.Measure(m_content, line.Start, upTo, m_fontSize, UiFonts.Metrics, trimEnd: false);
+        return (new Vector2(x, line.Top - m_layout.LineHeight), m_layout.LineHeight);
+    }
+
+    protected override int LayoutVersion => UiFonts.Version;
+
+    protected override void OnPopulateMesh(UiMesh mesh, Rect rect)
+    {
+        var metrics = UiFonts.Metrics;
+        m_layout.Build(m_content, m_fontSize, rect, Style, metrics);
+        m_layout.Emit(mesh, m_content, m_fontSize, Color, metrics);
+    }
+
+    private TextStyle Style => new(m_alignment, m_wrap, m_verticalOverflow, m_lineSpacing);
+}

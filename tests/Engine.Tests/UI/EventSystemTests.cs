@@ -1,0 +1,228 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.UI;
+
+public sealed class EventSystemTests
+{
+    [Fact]
+    public void AClickOnOverlappingControlsGoesToTheOneDrawnOnTop()
+    {
+        using var ui = new UiScene();
+        var clicks = new List<string>();
+        var below = ui.Control<Button>("below", Vector2.Zero, new Vector2(200f, 100f));
+        var above = ui.Control<Button>("above", new Vector2(50f, 0f), new Vector2(200f, 100f));
+        below.OnClick.AddListener(() => clicks.Add("below"));
+        above.OnClick.AddListener(() => clicks.Add("above"));
+
+        ui.Click(ui.At(0f, 0f));
+        // Outside the upper one, the lower one gets it.
+        ui.Click(ui.At(-90f, 0f));
+        // A label on the button neither catches the press nor hides the button.
+        var label = RectTransform.Create("label", above.Transform).Stretch().SceneObject.AddComponent<Text>(t => t.Content = "OK");
+        ui.Click(ui.At(100f, 0f));
+
+        Assert.Equal(["above", "below", "above"], clicks);
+        Assert.False(label.RaycastTarget);
+    }
+
+    [Fact]
+    public void ADisabledButtonIgnoresClicksAndLooksDisabled()
+    {
+        using var ui = new UiScene();
+        var clicks = 0;
+        var button = ui.Control<Button>("button", Vector2.Zero, new Vector2(200f, 100f));
+        button.OnClick.AddListener(() => clicks++);
+        var group = ui.Root.SceneObject.AddComponent<CanvasGroup>();
+
+        button.Interactable = false;
+        ui.Click(ui.At(0f, 0f));
+        Assert.Equal(SelectionState.Disabled, button.CurrentState);
+        Assert.Equal(button.Colors.Disabled, button.TargetGraphic!.TintColor);
+
+        button.Interactable = true;
+        group.Interactable = false;
+        ui.Click(ui.At(0f, 0f));
+        Assert.Equal(0, clicks);
+
+        group.Interactable = true;
+        ui.Click(ui.At(0f, 0f));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ThePointerMovesAControlThroughItsLooksAndAReleaseElsewhereIsNoClick()
+    {
+        using var ui = new UiScene();
+        var clicks = 0;
+        var button = ui.Control<Button>("button", Vector2.Zero, new Vector2(200f, 100f));
+        button.OnClick.AddListener(() => clicks++);
+
+        ui.MoveTo(ui.At(0f, 0f));
+        Assert.Equal(SelectionState.Highlighted, button.CurrentState);
+        Assert.Equal(button.Colors.Highlighted, button.TargetGraphic!.TintColor);
+        Assert.Same(button.SceneObject, ui.Events.PointerOver);
+
+        ui.Press(ui.At(0f, 0f));
+        Assert.Equal(SelectionState.Pressed, button.CurrentState);
+        ui.Release(ui.At(400f, 0f));
+        Assert.Equal(0, clicks);
+        // Pressing selected it (its navigation takes the focus); pressing empty space drops the selection.
+        Assert.Equal(SelectionState.Selected, button.CurrentState);
+        ui.Click(ui.At(600f, 300f));
+        Assert.Null(ui.Events.CurrentSelected);
+        Assert.Equal(SelectionState.Normal, button.CurrentState);
+    }
+
+    [Fact]
+    public void APressOverAControlReportsThePointerOverAControl()
+    {
+        using var ui = new UiScene();
+        ui.Control<Button>("button", Vector2.Zero, new Vector2(200f, 100f));
+        var viewport = ui.Element("viewport", new Vector2(500f, 0f), new Vector2(100f, 100f));
+        viewport.SceneObject.AddComponent<RectMask>();
+        ui.Element("clipped", new Vector2(0f, 50f), new Vector2(100f, 100f), viewport.Transform).SceneObject.AddComponent<Image>();
+        ui.Element("label", new Vector2(-500f, 0f), new Vector2(200f, 100f)).SceneObject.AddComponent<Text>(t => t.Content = "score");
+
+        ui.Host.InputState.PointerPosition = ui.At(10f, 10f);
+        ui.Host.InputState.PointerHeld = true;
+        Assert.True(EventSystem.IsPointerOverControl());
+        Assert.False(EventSystem.IsPointerOverControl(ui.At(300f, 300f)));
+        // Labels do not count, nor what a mask hides.
+        Assert.False(EventSystem.IsPointerOverControl(ui.At(-500f, 0f)));
+        Assert.False(EventSystem.IsPointerOverControl(ui.At(500f, 75f)));
+        Assert.True(EventSystem.IsPointerOverControl(ui.At(500f, 25f)));
+    }
+
+    [Fact]
+    public void ArrowsMoveTheFocusToTheNearestControlThatWayAndTabStepsInReadingOrder()
+    {
+        using var ui = new UiScene();
+        var left = ui.Control<Button>("left", new Vector2(-300f, 100f), new Vector2(200f, 80f));
+        var middle = ui.Control<Button>("middle", new Vector2(0f, 100f), new Vector2(200f, 80f));
+        var right = ui.Control<Button>("right", new Vector2(300f, 100f), new Vector2(200f, 80f));
+        var below = ui.Control<Button>("below", new Vector2(20f, -100f), new Vector2(200f, 80f));
+        var clicked = "";
+        below.OnClick.AddListener(() => clicked = "below");
+
+        // Nothing selected: the first key selects the first control in reading order.
+        ui.Tap(Key.Right);
+        Assert.Same(left.SceneObject, ui.Events.CurrentSelected);
+        ui.Tap(Key.Right);
+        Assert.Same(middle.SceneObject, ui.Events.CurrentSelected);
+        Assert.Equal(SelectionState.Selected, middle.CurrentState);
+        ui.Tap(Key.GamepadDown);
+        Assert.Same(below.SceneObject, ui.Events.CurrentSelected);
+        Assert.False(middle.HasSelection);
+        ui.Tap(Key.Enter);
+        Assert.Equal("below", clicked);
+        // Nothing further down: the focus stays.
+        ui.Tap(Key.Down);
+        Assert.Same(below.SceneObject, ui.Events.CurrentSelected);
+
+        ui.Tap(Key.Tab);
+        Assert.Same(left.SceneObject, ui.Events.CurrentSelected);
+        ui.Tap(Key.Tab, Key.LeftShift);
+        Assert.Same(below.SceneObject, ui.Events.CurrentSelected);
+        ui.Tap(Key.Tab, Key.LeftShift);
+        Assert.Same(right.SceneObject, ui.Events.CurrentSelected);
+    }
+
+    [Fact]
+    public void AHeldArrowRepeatsAfterADelayAndExplicitNeighboursOverrideThePosition()
+    {
+        using var ui = new UiScene();
+        var buttons = Enumerable.Range(0, 8).Select(i => ui.Control<Button>($"b{i}", new Vector2(-700f + i * 200f, 0f), new Vector2(150f, 80f))).ToArray();
+        buttons[0].Select();
+        ui.Host.InputState.SetKey(Key.Right, true);
+        ui.Frame();
+        Assert.Same(buttons[1].SceneObject, ui.Events.CurrentSelected);
+        // Half a second of holding (30 frames) before it repeats, then every tenth of a second (6 frames).
+        ui.Frame(29);
+        Assert.Same(buttons[1].SceneObject, ui.Events.CurrentSelected);
+        ui.Frame(1);
+        Assert.Same(buttons[2].SceneObject, ui.Events.CurrentSelected);
+        ui.Frame(6);
+        Assert.Same(buttons[3].SceneObject, ui.Events.CurrentSelected);
+        ui.Host.InputState.SetKey(Key.Right, false);
+        ui.Frame();
+
+        buttons[3].Navigation = new Navigation { Mode = NavigationMode.Explicit, SelectOnRight = buttons[7] };
+        ui.Tap(Key.Right);
+        Assert.Same(buttons[7].SceneObject, ui.Events.CurrentSelected);
+    }
+
+    [Fact]
+    public void EnterAndExitFollowTheObjectsUnderThePointerDeepestFirst()
+    {
+        using var ui = new UiScene();
+        var journal = new List<string>();
+        var panel = ui.Element("panel", Vector2.Zero, new Vector2(600f, 400f));
+        panel.SceneObject.AddComponent<Image>();
+        panel.SceneObject.AddComponent<HoverProbe>(p => p.Journal = journal);
+        var inner = ui.Element("inner", new Vector2(100f, 0f), new Vector2(100f, 100f), panel.Transform);
+        inner.SceneObject.AddComponent<Image>();
+        inner.SceneObject.AddComponent<HoverProbe>(p => p.Journal = journal);
+
+        ui.MoveTo(ui.At(100f, 0f));
+        ui.MoveTo(ui.At(-100f, 0f));
+        ui.MoveTo(ui.At(100f, 0f));
+        ui.MoveTo(ui.At(800f, 0f));
+
+        Assert.Equal(
+            ["inner enter", "panel enter", "inner exit", "inner enter", "inner exit", "panel exit"],
+            journal);
+    }
+
+    [Fact]
+    public void DraggingAButtonInAScrollViewScrollsInsteadOfClicking()
+    {
+        using var ui = new UiScene();
+        var view = ui.Element("view", Vector2.Zero, new Vector2(400f, 300f));
+        view.SceneObject.AddComponent<Image>();
+        view.SceneObject.AddComponent<RectMask>();
+        var content = RectTransform.Create("content", view.Transform);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, 1000f);
+        var scroll = view.SceneObject.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = content;
+            s.Horizontal = false;
+            s.MovementType = ScrollMovement.Clamped;
+        });
+        var clicks = 0;
+        var button = ui.Control<Button>("item", Vector2.Zero, new Vector2(300f, 80f), content.Transform);
+        button.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(300f, 80f));
+        button.OnClick.AddListener(() => clicks++);
+        var onItem = button.RectTransform.ScreenRect.Center;
+
+        ui.Press(onItem);
+        ui.Press(onItem + new Vector2(0f, 60f));
+        ui.Release(onItem + new Vector2(0f, 60f));
+        Assert.Equal(0, clicks);
+        Assert.Equal(60f, content.AnchoredPosition.Y, 3);
+
+        // The wheel turned toward the user shows what lies further down; the content stops at its end.
+        ui.Host.InputState.PointerPosition = ui.At(0f, 0f);
+        ui.Host.InputState.Wheel = -100f;
+        ui.Frame();
+        Assert.Equal(700f, content.AnchoredPosition.Y, 3);
+        Assert.Equal(0f, scroll.NormalizedPosition.Y, 3);
+
+        scroll.NormalizedPosition = new Vector2(0f, 1f);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+        ui.Click(ui.At(0f, 60f));
+        Assert.Equal(1, clicks);
+    }
+
+    private sealed class HoverProbe : Behaviour, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string> Journal { get; set; } = new();
+
+        public void OnPointerEnter(PointerEventData eventData) => Journal.Add($"{Name} enter");
+
+        public void OnPointerExit(PointerEventData eventData) => Journal.Add($"{Name} exit");
+    }
+}

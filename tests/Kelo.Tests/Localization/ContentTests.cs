@@ -1,0 +1,62 @@
+using System.Text.RegularExpressions;
+using Engine;
+using KELO;
+
+namespace Kelo.Tests.Localization;
+
+public sealed partial class ContentTests
+{
+    private static readonly SystemLanguage[] s_offered = [SystemLanguage.English, SystemLanguage.French, SystemLanguage.German, SystemLanguage.Spanish];
+
+    [Fact]
+    public void TheShippedTableHasEveryTextInEveryOfferedLanguageWithTheSamePlaceholders()
+    {
+        KeloContent.Register();
+        DataAssets.Register();
+        using var host = new HeadlessHost();
+        var table = LocalizationData.instance!;
+
+        Assert.Equal(SystemLanguage.English, table.DefaultLanguage);
+        Assert.Equal(s_offered, table.Languages);
+        Assert.Equal("Français", table.GetLanguageString(SystemLanguage.French));
+        Assert.NotEmpty(table.Keys);
+        foreach (var key in table.Keys)
+        {
+            var placeholders = Placeholders(table.GetString(key, SystemLanguage.English));
+            foreach (var language in s_offered)
+            {
+                Assert.True(table.HasString(key, language), $"{key} has no {language} text");
+                Assert.False(string.IsNullOrWhiteSpace(table.GetString(key, language)), $"{key} is empty in {language}");
+                Assert.True(placeholders == Placeholders(table.GetString(key, language)), $"{key} in {language} has other placeholders than in English");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheShippedLoggingSettingsEnableTheAdsTag()
+    {
+        KeloContent.Register();
+        DataAssets.Register();
+        using var host = new HeadlessHost();
+        Assert.True(Brix.LoggingSettings.instance!.TagAllowed("Ads"));
+    }
+
+    [Theory]
+    [InlineData("""{ "languages": { "Klingon": "tlhIngan" }, "strings": {} }""", "t.json: languages.Klingon: \"Klingon\" is not a language name (English, French, German, Spanish, ...).")]
+    [InlineData("""{ "languages": { "English": "English" } }""", "t.json: the field \"strings\" is missing.")]
+    [InlineData("""{ "languages": {}, "strings": { "a": { "English": "x", "English": "y" } } }""", "t.json: strings.a.English is listed twice.")]
+    [InlineData("""{ "languages": {}, "strings": { "a": { "French": 3 } } }""", "t.json: strings.a.French must be a text.")]
+    [InlineData("""{ "languages": {}, "strings": { "a": "x" } }""", "t.json: strings.a must be an object.")]
+    [InlineData("""{ "languages": {}, "strings": {}, "sprites": { "logo": { "English": "nope" } } }""", "t.json: sprites.logo.English: there is no sprite named \"nope\".")]
+    [InlineData("""{ "defaultLanguage": "14", "languages": {}, "strings": {} }""", "t.json: defaultLanguage: \"14\" is not a language name (English, French, German, Spanish, ...).")]
+    public void AFaultyTableStopsWithTheFileAndTheField(string json, string message)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => LocalizationTableReader.Read(json, "t.json", _ => null));
+        Assert.Equal(message, error.Message);
+    }
+
+    private static string Placeholders(string text) => string.Join(",", PlaceholderPattern().Matches(text).Select(m => m.Value).Order());
+
+    [GeneratedRegex(@"\{\d+[^}]*\}")]
+    private static partial Regex PlaceholderPattern();
+}
