@@ -142,6 +142,23 @@ public sealed class ConsumableTests
         Assert.True(world.Kelo.sleeping);
     }
 
+    [Fact]
+    public void RWaitsForTheRelaunchedFlightToLand()
+    {
+        using var world = LandedWorld(Consumable(clipSeconds: 0.5f));
+        var resets = 0;
+        world.Manager.OnLevelReseted += () => resets++;
+        world.Kelo.UseConsumable();
+        world.Press(Key.R);
+        world.IdleSeconds(2f);
+        world.Press(Key.R);
+        Assert.Equal(0, resets);
+
+        Assert.NotNull(world.RunUntilLanded());
+        world.Press(Key.R);
+        Assert.Equal(1, resets);
+    }
+
     public static TheoryData<int, bool, int> Purses => new()
     {
         // credits before, C relaunches, credits after
