@@ -155,8 +155,8 @@ public sealed class FlightTests
     public void HoldingAPressInFlightPullsKeloDownUnlessThePressBelongsToTheInterface(bool overInterface, bool drops)
     {
         using var world = new GameWorld();
-        UiPointer.Answer(() => overInterface);
         world.PerfectSwipe();
+        UiPointer.Answer(() => overInterface);
         Run(world, 20);
         var start = world.Kelo.velocity.Y;
         var gravityOnly = Physics.Gravity.Y * world.Body.GravityScale;

@@ -89,6 +89,20 @@ public sealed class LanguageSelectorTests
         Assert.Equal(0, corner.World.Manager.GetLaunchDistance());
     }
 
+    [Fact]
+    public void ASwipeThatStartsOnTheCornerPanelDoesNotAimALaunch()
+    {
+        using var corner = new CornerWorld(SystemLanguage.English);
+        var launches = 0;
+        corner.World.Manager.OnCharacterLaunched += () => launches++;
+        var start = CornerWorld.CenterOf(corner.Selector.previousButton!);
+        corner.World.Swipe(start, start + new Vector2(150f, 60f), 6);
+        corner.World.Host.RunFrames(30);
+
+        Assert.Equal(0, launches);
+        Assert.True(corner.World.Kelo.sleeping);
+    }
+
     [Theory]
     [InlineData("caption")]
     [InlineData("next")]
