@@ -15,9 +15,6 @@ public sealed class Wardrobe : Behaviour
 
     public IReadOnlyList<ItemDescriptor> items => m_items;
 
-    /// <summary>The catalogue entry of an id, or null.</summary>
-    public ItemDescriptor? Find(int itemId) => Array.Find(m_items, d => d.itemID == itemId);
-
     protected override void Start()
     {
         var data = DataController.Instance;
@@ -49,6 +46,8 @@ public sealed class Wardrobe : Behaviour
                 WearNext(kelo, slot);
         }
     }
+
+    private ItemDescriptor? Find(int itemId) => Array.Find(m_items, d => d.itemID == itemId);
 
     private void WearNext(MainCharacter kelo, ItemType slot)
     {
