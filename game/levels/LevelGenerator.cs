@@ -65,6 +65,10 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
     /// <summary>Every live element placed: layer elements, ground obstacles and sky elements.</summary>
     public IReadOnlyList<WorldElement> elements => m_elements;
 
+    internal IReadOnlyList<Trampoline> enabledTrampolines => m_enabledTrampolines;
+
+    internal float skyPropDistAccum => m_skyPropDistAccum;
+
     protected override void Start()
     {
         var world = m_worlds.Length > 0 ? m_worlds[0] : null;
@@ -193,12 +197,23 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
         for (var i = m_elements.Count - 1; i >= 0; i--)
         {
             var bounds = m_elements[i].bounds;
-            if (bounds.Max.X + bounds.Size.X < left)
+            // A layer's last piece stays even when Kelo outruns the layer: the next piece is laid against it.
+            if (bounds.Max.X + bounds.Size.X < left && !IsLastOfALayer(m_elements[i]))
             {
                 KillHelper.Kill(m_elements[i].SceneObject);
                 m_elements.RemoveAt(i);
             }
         }
+    }
+
+    private bool IsLastOfALayer(WorldElement element)
+    {
+        foreach (var last in m_lastElements)
+        {
+            if (last == element)
+                return true;
+        }
+        return false;
     }
 
     private void ExtendLayers(World world, float reach)

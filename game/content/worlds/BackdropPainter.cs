@@ -26,9 +26,9 @@ public static class BackdropPainter
     }
 
     /// <summary>Round hills over a band filled from the bottom up to <paramref name="band"/>.</summary>
-    public static void Bumps(Canvas canvas, Color fill, float band, ReadOnlySpan<Rise> rises)
+    public static void Bumps(ArtCanvas canvas, Color fill, float band, ReadOnlySpan<Rise> rises)
     {
-        var outline = Canvas.OutlineFor(2f);
+        var outline = ArtCanvas.OutlineFor(2f);
         var shape = SoftOutline(fill);
         foreach (var pass in (ReadOnlySpan<(Color Color, float Grow)>)[(shape, outline), (fill, 0f)])
         {
@@ -45,9 +45,9 @@ public static class BackdropPainter
     }
 
     /// <summary>Rounded peaks over a band; with a cap colour, their tops are white with snow or light.</summary>
-    public static void Peaks(Canvas canvas, Color fill, Color? cap, float band, ReadOnlySpan<Rise> rises)
+    public static void Peaks(ArtCanvas canvas, Color fill, Color? cap, float band, ReadOnlySpan<Rise> rises)
     {
-        var outline = Canvas.OutlineFor(2f);
+        var outline = ArtCanvas.OutlineFor(2f);
         var shape = SoftOutline(fill);
         foreach (var pass in (ReadOnlySpan<(Color Color, float Grow)>)[(shape, outline), (fill, 0f)])
         {
@@ -72,9 +72,9 @@ public static class BackdropPainter
     }
 
     /// <summary>Flat-topped rocks with rounded corners, standing on the band.</summary>
-    public static void Mesas(Canvas canvas, Color fill, float band, ReadOnlySpan<Rise> rises)
+    public static void Mesas(ArtCanvas canvas, Color fill, float band, ReadOnlySpan<Rise> rises)
     {
-        var outline = Canvas.OutlineFor(2f);
+        var outline = ArtCanvas.OutlineFor(2f);
         var shape = SoftOutline(fill);
         foreach (var pass in (ReadOnlySpan<(Color Color, float Grow)>)[(shape, outline), (fill, 0f)])
         {
@@ -99,7 +99,7 @@ public static class BackdropPainter
         }
     }
 
-    public static void Sun(Canvas canvas, Vector2 center, float radius, Color color)
+    public static void Sun(ArtCanvas canvas, Vector2 center, float radius, Color color)
     {
         for (var i = 3; i >= 1; i--)
             canvas.Circle(center, radius * (1f + i * 0.35f), WorldPalette.WithAlpha(color, 0.12f));
@@ -107,7 +107,7 @@ public static class BackdropPainter
         canvas.Ellipse(center + new Vector2(-radius * 0.3f, radius * 0.35f), new Vector2(radius * 0.3f, radius * 0.18f), WorldPalette.WithAlpha(Color.white, 0.45f));
     }
 
-    public static void Moon(Canvas canvas, Vector2 center, float radius, Color color)
+    public static void Moon(ArtCanvas canvas, Vector2 center, float radius, Color color)
     {
         for (var i = 3; i >= 1; i--)
             canvas.Circle(center, radius * (1f + i * 0.4f), WorldPalette.WithAlpha(color, 0.08f));
@@ -117,7 +117,7 @@ public static class BackdropPainter
     }
 
     /// <summary>Small four-pointed twinkles and dots over the rectangle from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public static void Stars(Canvas canvas, Random random, Vector2 min, Vector2 max, int count, Color color)
+    public static void Stars(ArtCanvas canvas, Random random, Vector2 min, Vector2 max, int count, Color color)
     {
         for (var i = 0; i < count; i++)
         {
@@ -132,10 +132,10 @@ public static class BackdropPainter
         }
     }
 
-    public static void RoundTree(Canvas canvas, Vector2 root, float height, Color crown, Color trunk)
+    public static void RoundTree(ArtCanvas canvas, Vector2 root, float height, Color crown, Color trunk)
     {
         var crownRadius = height * 0.34f;
-        var outline = Canvas.OutlineFor(height * 0.5f);
+        var outline = ArtCanvas.OutlineFor(height * 0.5f);
         var center = root + new Vector2(0f, height - crownRadius);
         canvas.Capsule(root, center, height * 0.07f + outline, SoftOutline(trunk));
         canvas.Circle(center, crownRadius + outline, SoftOutline(crown));
@@ -145,9 +145,9 @@ public static class BackdropPainter
     }
 
     /// <summary>A fir of three tiers, optionally with snow on each tier.</summary>
-    public static void Pine(Canvas canvas, Vector2 root, float height, Color needles, Color? snow)
+    public static void Pine(ArtCanvas canvas, Vector2 root, float height, Color needles, Color? snow)
     {
-        var outline = Canvas.OutlineFor(height * 0.5f);
+        var outline = ArtCanvas.OutlineFor(height * 0.5f);
         var half = height * 0.3f;
         foreach (var pass in (ReadOnlySpan<(Color Color, float Grow)>)[(SoftOutline(needles), outline), (needles, 0f)])
         {
@@ -171,10 +171,10 @@ public static class BackdropPainter
     }
 
     /// <summary>A tall cactus with two arms.</summary>
-    public static void Cactus(Canvas canvas, Vector2 root, float height, Color color)
+    public static void Cactus(ArtCanvas canvas, Vector2 root, float height, Color color)
     {
         var radius = height * 0.12f;
-        var outline = Canvas.OutlineFor(height * 0.4f);
+        var outline = ArtCanvas.OutlineFor(height * 0.4f);
         var top = root + new Vector2(0f, height - radius);
         var leftElbow = root + new Vector2(-height * 0.3f, height * 0.4f);
         var rightElbow = root + new Vector2(height * 0.28f, height * 0.52f);

@@ -19,7 +19,7 @@ public static class BirdArt
 
     public static Sprite Feather()
     {
-        var canvas = new Canvas("Feather", 0.5f, 0.28f, 64f);
+        var canvas = new ArtCanvas("Feather", 0.5f, 0.28f, 64f);
         canvas.Ellipse(new Vector2(0.28f, 0.14f), new Vector2(0.2f, 0.11f), Color.white);
         canvas.Capsule(new Vector2(0.03f, 0.14f), new Vector2(0.44f, 0.14f), 0.014f, new Color(0.75f, 0.8f, 0.9f));
         return canvas.ToSprite(new Vector2(0.5f, 0.5f));
@@ -27,7 +27,7 @@ public static class BirdArt
 
     private static Sprite Draw(string name, float wingDegrees)
     {
-        var c = new Canvas(name, Width, Height, PixelsPerUnit);
+        var c = new ArtCanvas(name, Width, Height, PixelsPerUnit);
         var outline = SpriteFactory.OutlineOf(Body);
         var center = new Vector2(0.8f, 0.6f);
         const float grow = 0.05f;

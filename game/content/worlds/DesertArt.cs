@@ -84,7 +84,7 @@ public static class DesertArt
     }
 
     /// <summary>Wind ripples in the sand, kept clear of the block's ends.</summary>
-    private static void Ripples(Canvas c, float surface, float width, Random random)
+    private static void Ripples(ArtCanvas c, float surface, float width, Random random)
     {
         var line = WorldPalette.WithAlpha(Palette.SurfaceShade, 0.55f);
         for (var x = 1f; x < width - 2f; x += 1.6f + (float)random.NextDouble())
@@ -94,7 +94,7 @@ public static class DesertArt
         }
     }
 
-    private static void Rocks(Canvas c, Vector2 root, float size)
+    private static void Rocks(ArtCanvas c, Vector2 root, float size)
     {
         foreach (var pass in (ReadOnlySpan<(Color Color, float Grow)>)[(SpriteFactory.OutlineOf(Rock), 0.06f), (Rock, 0f)])
         {
@@ -104,7 +104,7 @@ public static class DesertArt
         c.Ellipse(root + new Vector2(-0.45f, 0.5f) * size, new Vector2(0.22f, 0.1f) * size, WorldPalette.WithAlpha(Color.white, 0.3f));
     }
 
-    private static void Skull(Canvas c, Vector2 root)
+    private static void Skull(ArtCanvas c, Vector2 root)
     {
         var outline = SpriteFactory.OutlineOf(Bone);
         c.Ellipse(root + new Vector2(0f, 0.3f), new Vector2(0.42f, 0.3f), outline);
@@ -118,7 +118,7 @@ public static class DesertArt
     }
 
     /// <summary>A prickly pear: flat round pads with a pink flower.</summary>
-    private static void Pads(Canvas c, Vector2 root)
+    private static void Pads(ArtCanvas c, Vector2 root)
     {
         ReadOnlySpan<(float X, float Y, float R)> pads = [(0f, 0.45f, 0.45f), (-0.45f, 0.95f, 0.32f), (0.4f, 1.05f, 0.34f)];
         foreach (var pass in (ReadOnlySpan<(Color Color, float Grow)>)[(SpriteFactory.OutlineOf(Cactus), 0.06f), (Cactus, 0f)])

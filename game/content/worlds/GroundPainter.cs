@@ -15,12 +15,12 @@ public static class GroundPainter
 
     public const float PixelsPerUnit = 32f;
 
-    public delegate void Decoration(Canvas canvas, float surface, Random random);
+    public delegate void Decoration(ArtCanvas canvas, float surface, Random random);
 
     /// <summary>A block <paramref name="width"/> units wide whose surface is at its pivot's height.</summary>
     public static Sprite Block(string name, WorldPalette palette, float width, float headroom, int seed, Decoration? decorate = null)
     {
-        var canvas = new Canvas(name, width, Depth + headroom, PixelsPerUnit);
+        var canvas = new ArtCanvas(name, width, Depth + headroom, PixelsPerUnit);
         var random = new Random(seed);
         const float strips = 12f;
         for (var i = 0; i < strips; i++)

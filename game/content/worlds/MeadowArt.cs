@@ -85,7 +85,7 @@ public static class MeadowArt
         });
     }
 
-    private static void Flower(Canvas c, Vector2 root, Color petals)
+    private static void Flower(ArtCanvas c, Vector2 root, Color petals)
     {
         var head = root + new Vector2(0f, 0.42f);
         c.Capsule(root, head, 0.04f, Palette.SurfaceShade);
@@ -97,7 +97,7 @@ public static class MeadowArt
         c.Circle(head, 0.06f, new Color(1f, 0.75f, 0.2f));
     }
 
-    private static void Fence(Canvas c, float from, float to, float surface)
+    private static void Fence(ArtCanvas c, float from, float to, float surface)
     {
         var outline = SpriteFactory.OutlineOf(Wood);
         foreach (var pass in (ReadOnlySpan<(Color Color, float Grow)>)[(outline, 0.05f), (Wood, 0f)])
@@ -109,7 +109,7 @@ public static class MeadowArt
         }
     }
 
-    private static void Bush(Canvas c, Vector2 root, float size)
+    private static void Bush(ArtCanvas c, Vector2 root, float size)
     {
         var green = WorldPalette.Darker(Palette.Surface, 0.08f);
         ReadOnlySpan<(float X, float Y, float R)> puffs = [(-0.55f, 0.45f, 0.5f), (0.05f, 0.7f, 0.65f), (0.6f, 0.45f, 0.48f)];
@@ -123,7 +123,7 @@ public static class MeadowArt
         c.Circle(root + new Vector2(-0.4f, 0.65f) * size, 0.07f * size, new Color(0.9f, 0.2f, 0.25f));
     }
 
-    private static void Mushroom(Canvas c, Vector2 root, float size)
+    private static void Mushroom(ArtCanvas c, Vector2 root, float size)
     {
         var cap = new Color(0.9f, 0.25f, 0.22f);
         c.Rect(root.X - 0.12f * size - 0.04f, root.Y - 0.05f, 0.24f * size + 0.08f, 0.5f * size + 0.05f, 0.08f, SpriteFactory.OutlineOf(Color.white));

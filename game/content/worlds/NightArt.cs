@@ -88,14 +88,14 @@ public static class NightArt
         });
     }
 
-    private static void Sparkles(Canvas c, float surface, float width, Random random)
+    private static void Sparkles(ArtCanvas c, float surface, float width, Random random)
     {
         var glint = WorldPalette.WithAlpha(Color.white, 0.9f);
         for (var x = 1f; x < width - 1f; x += 1.3f + (float)random.NextDouble())
             c.Circle(new Vector2(x, surface - 0.15f - (float)random.NextDouble() * 0.15f), 0.035f, glint);
     }
 
-    private static void Snowman(Canvas c, Vector2 root)
+    private static void Snowman(ArtCanvas c, Vector2 root)
     {
         var snow = Palette.Surface;
         var outline = SpriteFactory.OutlineOf(Palette.SurfaceShade);
@@ -116,7 +116,7 @@ public static class NightArt
         c.Circle(root + new Vector2(0f, 1.5f), 0.05f, outline);
     }
 
-    private static void IceRocks(Canvas c, Vector2 root)
+    private static void IceRocks(ArtCanvas c, Vector2 root)
     {
         foreach (var pass in (ReadOnlySpan<(Color Color, float Grow)>)[(SpriteFactory.OutlineOf(Ice), 0.06f), (Ice, 0f)])
         {
@@ -126,7 +126,7 @@ public static class NightArt
         c.Capsule(root + new Vector2(0.1f, 0.3f), root + new Vector2(0.2f, 1f), 0.05f, WorldPalette.WithAlpha(Color.white, 0.6f));
     }
 
-    private static void Lantern(Canvas c, Vector2 root)
+    private static void Lantern(ArtCanvas c, Vector2 root)
     {
         var post = new Color(0.28f, 0.24f, 0.36f);
         for (var i = 3; i >= 1; i--)

@@ -86,14 +86,14 @@ public static class TrampolineArt
         c.Ellipse(new Vector2(0.9f, 1.42f), new Vector2(0.3f, 0.05f), WorldPalette.WithAlpha(Color.white, 0.6f));
     });
 
-    private static Sprite Draw(string name, Action<Canvas> paint)
+    private static Sprite Draw(string name, Action<ArtCanvas> paint)
     {
-        var canvas = new Canvas(name, Width, Height, PixelsPerUnit);
+        var canvas = new ArtCanvas(name, Width, Height, PixelsPerUnit);
         paint(canvas);
         return canvas.ToSprite(new Vector2(0.5f, 0f));
     }
 
-    private static void Legs(Canvas c, float halfSpan)
+    private static void Legs(ArtCanvas c, float halfSpan)
     {
         var middle = Width * 0.5f;
         var outline = SpriteFactory.OutlineOf(Frame);
@@ -107,7 +107,7 @@ public static class TrampolineArt
     }
 
     /// <summary>A coil spring seen from the side: round-ended strokes zigzagging up.</summary>
-    private static void Coil(Canvas c, float x, float bottom, float top, float halfWidth)
+    private static void Coil(ArtCanvas c, float x, float bottom, float top, float halfWidth)
     {
         const int turns = 4;
         var outline = SpriteFactory.OutlineOf(Steel);
@@ -129,12 +129,12 @@ public static class TrampolineArt
     }
 
     /// <summary>The striped pad: a capsule with bands of the second colour across its straight part.</summary>
-    private static void Pad(Canvas c, float y, float radius, float halfLength, Color main, Color stripe)
+    private static void Pad(ArtCanvas c, float y, float radius, float halfLength, Color main, Color stripe)
     {
         var middle = Width * 0.5f;
         var from = new Vector2(middle - halfLength, y);
         var to = new Vector2(middle + halfLength, y);
-        c.Capsule(from, to, radius + Canvas.OutlineFor(radius * 4f), SpriteFactory.OutlineOf(main));
+        c.Capsule(from, to, radius + ArtCanvas.OutlineFor(radius * 4f), SpriteFactory.OutlineOf(main));
         c.Capsule(from, to, radius, main);
         var band = halfLength * 2f / 7f;
         for (var i = 1; i < 7; i += 2)
@@ -142,7 +142,7 @@ public static class TrampolineArt
         c.Ellipse(new Vector2(middle - halfLength * 0.45f, y + radius * 0.5f), new Vector2(halfLength * 0.3f, radius * 0.2f), WorldPalette.WithAlpha(Color.white, 0.55f));
     }
 
-    private static void HenBody(Canvas c, Color feathers, bool chick)
+    private static void HenBody(ArtCanvas c, Color feathers, bool chick)
     {
         var outline = SpriteFactory.OutlineOf(feathers);
         var body = new Vector2(1.5f, 0.72f);
@@ -170,7 +170,7 @@ public static class TrampolineArt
             c.Ellipse(head + new Vector2(-0.35f, -0.22f), new Vector2(0.06f, 0.1f), Comb);
     }
 
-    private static void Sparkles(Canvas c)
+    private static void Sparkles(ArtCanvas c)
     {
         ReadOnlySpan<Vector2> at = [new(0.3f, 1.75f), new(2.55f, 1.6f), new(2.3f, 0.55f), new(0.35f, 0.7f)];
         foreach (var p in at)

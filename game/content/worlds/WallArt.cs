@@ -22,7 +22,7 @@ public static class WallArt
 
     private static Sprite Draw(string name, bool broken)
     {
-        var canvas = new Canvas(name, Width, Height, PixelsPerUnit);
+        var canvas = new ArtCanvas(name, Width, Height, PixelsPerUnit);
         var outline = SpriteFactory.OutlineOf(Brick);
         var top = broken ? Height * 0.62f : Height - 0.3f;
         canvas.Rect(0f, 0f, Width, top + 0.04f, 0.08f, outline);

@@ -31,11 +31,11 @@ public static class WorldLayers
 
     public const int FarOrder = -60;
 
-    public static WorldPiece Near(string key, float width, Func<Canvas, Sprite> paint) =>
-        WorldPiece.Backdrop(key, width, NearBottom, NearParallax, NearOrder, () => paint(new Canvas(key, width, NearHeight, BackdropPainter.PixelsPerUnit)));
+    public static WorldPiece Near(string key, float width, Func<ArtCanvas, Sprite> paint) =>
+        WorldPiece.Backdrop(key, width, NearBottom, NearParallax, NearOrder, () => paint(new ArtCanvas(key, width, NearHeight, BackdropPainter.PixelsPerUnit)));
 
-    public static WorldPiece Far(string key, float width, Func<Canvas, Sprite> paint) =>
-        WorldPiece.Backdrop(key, width, FarBottom, FarParallax, FarOrder, () => paint(new Canvas(key, width, FarHeight, BackdropPainter.PixelsPerUnit)));
+    public static WorldPiece Far(string key, float width, Func<ArtCanvas, Sprite> paint) =>
+        WorldPiece.Backdrop(key, width, FarBottom, FarParallax, FarOrder, () => paint(new ArtCanvas(key, width, FarHeight, BackdropPainter.PixelsPerUnit)));
 
     /// <summary>Background pictures stand on their bottom edge.</summary>
     public static readonly System.Numerics.Vector2 Pivot = new(0.5f, 0f);

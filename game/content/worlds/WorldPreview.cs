@@ -16,7 +16,7 @@ public static class WorldPreview
 
     public static Sprite Paint(string name, WorldPalette palette, Far far)
     {
-        var c = new Canvas(name, 16f, 9f, 20f);
+        var c = new ArtCanvas(name, 16f, 9f, 20f);
         c.Gradient(palette.SkyTop, palette.SkyBottom);
         switch (far)
         {

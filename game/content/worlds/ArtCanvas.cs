@@ -9,13 +9,13 @@ namespace KELO;
 /// (rounded polygons, outlined unions) and becomes a sprite when done. Touches no scene state, so
 /// a world's pictures can be drawn away from the main thread.
 /// </summary>
-public sealed class Canvas
+public sealed class ArtCanvas
 {
     private readonly Texture2D m_texture;
     private readonly TexturePainter m_painter;
     private readonly float m_ppu;
 
-    public Canvas(string name, float width, float height, float pixelsPerUnit)
+    public ArtCanvas(string name, float width, float height, float pixelsPerUnit)
     {
         m_ppu = pixelsPerUnit;
         m_texture = new Texture2D(Math.Max(1, (int)MathF.Round(width * pixelsPerUnit)), Math.Max(1, (int)MathF.Round(height * pixelsPerUnit))) { Name = name };
@@ -64,7 +64,7 @@ public sealed class Canvas
     }
 
     /// <summary>Shapes drawn twice: first grown by the outline in the outline's colour, then as they are.</summary>
-    public void Outlined(Color fill, float outline, Action<Canvas, Color, float> shape)
+    public void Outlined(Color fill, float outline, Action<ArtCanvas, Color, float> shape)
     {
         shape(this, SpriteFactory.OutlineOf(fill), outline);
         shape(this, fill, 0f);
