@@ -9,11 +9,7 @@ public static class LevelScene
     public static GameCamera BuildCamera(CameraTuning values)
     {
         var cameraObject = new SceneObject("Main Camera");
-        var camera = cameraObject.AddComponent<Camera>(c =>
-        {
-            c.OrthographicSize = values.orthographicSize;
-            c.BackgroundColor = MeadowArt.Palette.SkyBottom;
-        });
+        var camera = cameraObject.AddComponent<Camera>(c => c.OrthographicSize = values.orthographicSize);
         var follower = cameraObject.AddComponent<GameCamera>(g =>
         {
             g.m_cam = camera;
@@ -41,6 +37,8 @@ public static class LevelScene
         WorldCatalogue.Register(tuning.ground.friction);
         var worlds = WorldCatalogue.LoadWorlds();
         var templates = ObstacleTemplates.Make(tuning.obstacles);
+        // Until the first world is built, the view shows its sky.
+        camera.cam.BackgroundColor = worlds[0].skyColor;
         var root = new SceneObject("Level").Transform;
         var generatorObject = new SceneObject("Level Generator");
         var feathers = ObstacleTemplates.Feathers(generatorObject.Transform);

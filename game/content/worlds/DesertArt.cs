@@ -8,8 +8,6 @@ namespace KELO;
 public static class DesertArt
 {
     public static readonly WorldPalette Palette = new(
-        SkyTop: new Color(0.98f, 0.7f, 0.52f),
-        SkyBottom: new Color(1f, 0.9f, 0.62f),
         Surface: new Color(0.96f, 0.8f, 0.5f),
         SurfaceShade: new Color(0.84f, 0.64f, 0.36f),
         Soil: new Color(0.8f, 0.55f, 0.33f),

@@ -8,8 +8,6 @@ namespace KELO;
 public static class MeadowArt
 {
     public static readonly WorldPalette Palette = new(
-        SkyTop: new Color(0.36f, 0.66f, 0.93f),
-        SkyBottom: new Color(0.74f, 0.92f, 0.97f),
         Surface: new Color(0.42f, 0.76f, 0.3f),
         SurfaceShade: new Color(0.3f, 0.6f, 0.22f),
         Soil: new Color(0.58f, 0.4f, 0.25f),

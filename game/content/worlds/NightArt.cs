@@ -8,8 +8,6 @@ namespace KELO;
 public static class NightArt
 {
     public static readonly WorldPalette Palette = new(
-        SkyTop: new Color(0.07f, 0.09f, 0.27f),
-        SkyBottom: new Color(0.36f, 0.27f, 0.54f),
         Surface: new Color(0.94f, 0.97f, 1f),
         SurfaceShade: new Color(0.7f, 0.78f, 0.94f),
         Soil: new Color(0.3f, 0.33f, 0.52f),

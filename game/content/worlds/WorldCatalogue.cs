@@ -69,7 +69,7 @@ public static class WorldCatalogue
             w.m_nameKey = record.nameKey;
             w.m_worldId = record.worldId;
             w.m_unlockLevel = record.unlockLevel;
-            w.m_preview = set.Preview();
+            w.m_preview = set.Preview(skyTop, skyBottom);
             w.m_audioTheme = new AssetReference<AudioClip>(record.audioTheme);
             w.m_skyColor = skyBottom;
             w.m_skyTopColor = skyTop;

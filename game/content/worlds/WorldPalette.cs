@@ -4,8 +4,6 @@ namespace KELO;
 
 /// <summary>The handful of colours one world is painted with.</summary>
 public sealed record WorldPalette(
-    Color SkyTop,
-    Color SkyBottom,
     Color Surface,
     Color SurfaceShade,
     Color Soil,

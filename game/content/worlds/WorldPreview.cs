@@ -14,10 +14,10 @@ public static class WorldPreview
         StarryPeaks,
     }
 
-    public static Sprite Paint(string name, WorldPalette palette, Far far)
+    public static Sprite Paint(string name, WorldPalette palette, Color skyTop, Color skyBottom, Far far)
     {
         var c = new ArtCanvas(name, 16f, 9f, 20f);
-        c.Gradient(palette.SkyTop, palette.SkyBottom);
+        c.Gradient(skyTop, skyBottom);
         switch (far)
         {
             case Far.Peaks:

@@ -18,6 +18,7 @@ public static class TestWorlds
     public static World Make(params string[][] lists) => DataAsset.Create<World>(w =>
     {
         w.Name = "Test World";
+        w.m_nameKey = "TEST";
         w.m_audioTheme = new AssetReference<AudioClip>(Theme);
         w.m_elements = lists.Select(keys => new World.ElementList(keys)).ToArray();
     });
