@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brix;
-using Engine;
 using Assert = Xunit.Assert;
+using Engine;
 
 namespace KELO.Tests.Levels;
 
