@@ -105,6 +105,8 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         var position = Transform.Position;
         m_startPos = new Vector2(position.X, position.Y);
         m_backpackUseCount = m_itemSet.GetBackpackUseCount();
+        // Kelo waits for his launch asleep, so that he stays put while the ground under him is still being loaded.
+        m_rigidbody.Sleep();
         var manager = GameManager.Instance;
         if (manager is not null)
             manager.OnCharacterLaunched += OnCharacterLaunched;

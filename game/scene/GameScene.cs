@@ -38,9 +38,8 @@ public static class GameScene
         new SceneObject("Data Controller").AddComponent<DataController>();
         var kelo = BuildKelo(tuning.kelo);
         EquipmentScene.Build(kelo, tuning.kelo);
-        BuildCamera(tuning.camera, kelo.Transform);
-        BuildGround(tuning.ground);
-        BuildScenery(tuning.ground);
+        var camera = LevelScene.BuildCamera(tuning.camera);
+        LevelScene.BuildLevel(tuning, camera);
         BuildGameManager(tuning.swipe);
     }
 
@@ -103,91 +102,6 @@ public static class GameScene
                 l.m_faces[(int)kind] = KeloArt.Face(kind, values.radius);
         });
         return character;
-    }
-
-    private static void BuildCamera(CameraTuning values, Transform kelo)
-    {
-        var cameraObject = new SceneObject("Main Camera");
-        var camera = cameraObject.AddComponent<Camera>(c =>
-        {
-            c.OrthographicSize = values.orthographicSize;
-            c.BackgroundColor = Palette.SkyBottom;
-        });
-        cameraObject.AddComponent<FollowCamera>(f =>
-        {
-            f.m_target = kelo;
-            f.m_lead = values.lead;
-            f.m_floorY = values.floorY;
-        });
-        var sky = new SceneObject("Sky");
-        sky.Transform.SetParent(cameraObject.Transform, worldPositionStays: false);
-        var skyRenderer = sky.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = MeadowArt.Sky();
-            r.SortingOrder = -100;
-        });
-        sky.AddComponent<SkyBackdrop>(s =>
-        {
-            s.m_camera = camera;
-            s.m_renderer = skyRenderer;
-        });
-    }
-
-    /// <summary>One long flat ground for Kelo to rebound and slide on; its top is y = 0.</summary>
-    private static void BuildGround(GroundTuning values)
-    {
-        var ground = new SceneObject("Ground") { Tag = MainCharacter.GroundTag };
-        var width = values.right - values.left;
-        ground.Transform.Position = new Vector3(values.left + width * 0.5f, -values.depth * 0.5f, 0f);
-        ground.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector2(width, values.depth);
-            c.Friction = values.friction;
-            c.Bounciness = 0f;
-        });
-    }
-
-    private static void BuildScenery(GroundTuning ground)
-    {
-        AddScenery("Ground Tiles", MeadowArt.GroundTile(ground.tileWidth, ground.depth), new Vector2(ground.tileWidth, 1f), Vector2.Zero, 0, 0, s =>
-        {
-            s.m_sortingOrder = 0;
-            s.m_capacity = 8;
-        });
-        AddScenery("Hills", MeadowArt.Hill(), new Vector2(28f, 1f), new Vector2(0f, -0.6f), 0, 0, s =>
-        {
-            s.m_fill = 0.7f;
-            s.m_jitter = new Vector2(0.7f, 0f);
-            s.m_scaleRange = new Vector2(0.6f, 1.3f);
-            s.m_sortingOrder = -50;
-            s.m_seed = 3;
-        });
-        AddScenery("Clouds", MeadowArt.Cloud(), new Vector2(22f, 12f), new Vector2(0f, 9f), 0, 80, s =>
-        {
-            s.m_fill = 0.55f;
-            s.m_jitter = new Vector2(0.8f, 0.8f);
-            s.m_scaleRange = new Vector2(0.6f, 1.3f);
-            s.m_sortingOrder = -60;
-            s.m_seed = 7;
-            s.m_capacity = 40;
-        });
-        AddScenery("Posts", MeadowArt.Post(), new Vector2(25f, 1f), new Vector2(12.5f, 0f), 0, 0, s =>
-        {
-            s.m_sortingOrder = 2;
-        });
-    }
-
-    private static void AddScenery(string name, Sprite sprite, Vector2 cell, Vector2 origin, int minRow, int maxRow, Action<Scenery> configure)
-    {
-        new SceneObject(name).AddComponent<Scenery>(s =>
-        {
-            s.m_sprite = sprite;
-            s.m_cellSize = cell;
-            s.m_origin = origin;
-            s.m_minRow = minRow;
-            s.m_maxRow = maxRow;
-            configure(s);
-        });
     }
 
     private static void BuildGameManager(SwipeTuning values)

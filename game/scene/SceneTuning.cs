@@ -17,6 +17,8 @@ public sealed class SceneTuning
     public SwipeTuning swipe = new();
     public KeloTuning kelo = new();
     public GroundTuning ground = new();
+    public LevelTuning level = new();
+    public ObstacleTuning obstacles = new();
 
     public static SceneTuning Load()
     {

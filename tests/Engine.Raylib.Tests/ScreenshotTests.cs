@@ -26,7 +26,7 @@ public sealed class ScreenshotTests
                 Assert.Equal(DesktopHost.DefaultHeight, image.Height);
                 var colours = new HashSet<int>();
                 var (grass, kelo) = (0, 0);
-                var grassColour = ToBytes(KELO.Palette.Grass);
+                var grassColour = ToBytes(KELO.MeadowArt.Palette.Surface);
                 var keloColour = ToBytes(KELO.Palette.KeloOrange);
                 for (var y = 0; y < image.Height; y += 4)
                 {

@@ -47,7 +47,7 @@ public sealed class ConsumableTests
     private static GameWorld LandedWorld(ItemDescriptor consumable)
     {
         Lifetime.Made.Clear();
-        var world = new GameWorld();
+        var world = new GameWorld().WithoutObstacles();
         world.Kelo.m_itemSet.EquipItem(new Item(consumable, 1, true));
         world.Swipe(200f, 45f, 20);
         Assert.NotNull(world.RunUntilLanded());
@@ -94,7 +94,7 @@ public sealed class ConsumableTests
     [Fact]
     public void TheBackpackWaitsForTheRelaunchThenThrustsWithTheChargesLeft()
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld().WithoutObstacles();
         world.Kelo.m_itemSet.EquipItem(new Item(GameWorld.Descriptor(ItemType.BACK, 2, staticEffect: 20f), 1, true));
         world.Kelo.m_itemSet.EquipItem(new Item(Consumable(clipSeconds: 0.5f), 1, true));
         world.Swipe(200f, 45f, 20);
@@ -171,7 +171,7 @@ public sealed class ConsumableTests
     [MemberData(nameof(Purses))]
     public void CAfterALandingSpendsTheCostAndRelaunchesWhenThePlayerCanPay(int credits, bool relaunches, int left)
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld().WithoutObstacles();
         world.Wear("FIRECRACKER");
         world.Data.playerData.credits = credits;
         world.Press(Key.C);

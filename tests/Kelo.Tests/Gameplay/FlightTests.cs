@@ -95,7 +95,7 @@ public sealed class FlightTests
     [Fact]
     public void OneProtectionBreaksTheFirstWallAndTheNextStopsKelo()
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld().WithoutObstacles();
         world.Kelo.m_itemSet.EquipItem(new Item(GameWorld.Descriptor(ItemType.HEAD, 1), 1, true));
         var broke = 0;
         world.Kelo.OnHeadItemBroke += () => broke++;
@@ -116,8 +116,8 @@ public sealed class FlightTests
     [Fact]
     public void ABirdSlowsKeloUnlessAProtectionTakesTheHit()
     {
-        using var world = new GameWorld();
-        var generator = new SceneObject("Level").AddComponent<LevelGenerator>(g => g.birdSlowAmount = 0.25f);
+        using var world = new GameWorld().WithoutObstacles();
+        world.Generator.m_birdSlowAmount = 0.25f;
         world.Kelo.m_itemSet.EquipItem(new Item(GameWorld.Descriptor(ItemType.HEAD, 1), 1, true));
         world.PerfectSwipe();
         Run(world, 30);
@@ -127,7 +127,6 @@ public sealed class FlightTests
         Assert.Equal(flying, world.Kelo.velocity);
         world.Kelo.HitBird();
         Assert.Equal(flying * 0.75f, world.Kelo.velocity);
-        Assert.Same(generator, LevelGenerator.Instance);
     }
 
     [Fact]
@@ -154,7 +153,7 @@ public sealed class FlightTests
     [InlineData(true, false)]
     public void HoldingAPressInFlightPullsKeloDownUnlessThePressBelongsToTheInterface(bool overInterface, bool drops)
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld().WithoutObstacles();
         world.PerfectSwipe();
         UiPointer.Answer(() => overInterface);
         Run(world, 20);

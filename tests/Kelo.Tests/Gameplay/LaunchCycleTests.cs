@@ -57,7 +57,7 @@ public sealed class LaunchCycleTests
     [Fact]
     public void TheSoundsFollowTheFlight()
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld().WithoutObstacles();
         var kelo = world.Kelo;
         var clips = new List<(string Clip, bool Loop)>();
         void Note()
@@ -87,7 +87,7 @@ public sealed class LaunchCycleTests
     [Fact]
     public void TheFaceFollowsTheFlight()
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld().WithoutObstacles();
         var face = world.Kelo.SceneObject.GetComponentInChildren<SpriteRenderer>() is { } body
             ? body.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!
             : throw new Xunit.Sdk.XunitException("Kelo has no body.");
@@ -117,7 +117,7 @@ public sealed class LaunchCycleTests
     [Fact]
     public void ASecondLandingInOneLaunchReportsAgainWithBothFlights()
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld().WithoutObstacles();
         var landings = new List<GameStatistics>();
         world.Manager.OnCharacterLanded += landings.Add;
         world.Swipe(300f, 45f, 12);
@@ -138,7 +138,7 @@ public sealed class LaunchCycleTests
         using var world = new GameWorld();
         world.PerfectSwipe();
         world.RunUntilNextFixedStep();
-        world.Throw(new Vector2(-40f, 3f), new Vector2(-4f, 0f));
+        world.Throw(new Vector2(-10f, 3f), new Vector2(-4f, 0f));
         var stats = world.RunUntilLanded();
 
         Assert.True(world.Kelo.Transform.Position.X < 0f);
@@ -178,7 +178,7 @@ public sealed class LaunchCycleTests
     [Fact]
     public void APerfectSwipeFliesFarForSomeSecondsAndRebounds()
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld().WithoutObstacles();
         var recorder = Recorder(world);
         world.Host.RunFrame();
         world.PerfectSwipe();

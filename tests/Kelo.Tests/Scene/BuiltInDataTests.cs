@@ -7,12 +7,19 @@ public sealed class BuiltInDataTests
 {
     public static TheoryData<string, string, string> Faults => new()
     {
-        { SceneTuning.AssetName, """{"physics":{"gravity":16},"camera":{"orthographicSize":6,"lead":4,"floorY":4.5}}""", "\"swipe.minSwipeLength\"" },
+        { SceneTuning.AssetName, """{"physics":{"gravity":16},"camera":{"orthographicSize":6}}""", "\"camera.smoothOutTime\"" },
         { SceneTuning.AssetName, Tuning().Replace("\"mass\": 1,", "", StringComparison.Ordinal), "\"kelo.mass\"" },
         { SceneTuning.AssetName, "{\"physics\":", "tuning:" },
         { GameDatas.AssetName, """{"XpDatas":[{"Credits":0,"XpNeed":0}]}""", "\"ScoringData\"" },
         { GameDatas.AssetName, """{"XpDatas":"none"}""", "GameDatas:" },
+        { WorldsFile.AssetName, """{"worlds":[]}""", "\"worlds\"" },
+        { WorldsFile.AssetName, World("meadow", "#5CA8ED", "meadow/ground/plain", "meadow/near/nowhere"), "\"worlds[0].elements[1].items[0]\"" },
+        { WorldsFile.AssetName, World("meadow", "sky blue", "meadow/ground/plain", "meadow/near/hills"), "\"worlds[0].skyTop\"" },
+        { WorldsFile.AssetName, World("moon", "#5CA8ED", "meadow/ground/plain", "meadow/near/hills"), "\"worlds[0].art\"" },
     };
+
+    private static string World(string art, string skyTop, string ground, string near) =>
+        $$"""{"worlds":[{"art":"{{art}}","worldId":0,"skyTop":"{{skyTop}}","skyBottom":"#BDEBF7","audioTheme":"meadow/theme","elements":[{"items":["{{ground}}"]},{"items":["{{near}}"]}]}]}""";
 
     private static string Tuning()
     {

@@ -14,8 +14,13 @@ public sealed class GameWorld : IDisposable
 
     private readonly bool m_ownsDirectory;
 
+    /// <summary>How many frames the first world may take to load; its art is drawn on the thread pool meanwhile.</summary>
+    private const int LoadFrames = 20000;
+
     /// <param name="dataDirectory">An existing data directory to start from (to see a profile survive a restart); a fresh one otherwise.</param>
-    public GameWorld(string? dataDirectory = null, Action<string>? prepare = null, int width = Width)
+    /// <param name="seed">The seed of the game's random generator, so that the level is dealt out the same way every run.</param>
+    /// <param name="beforeStart">Runs once the scene is built, before any of its start steps.</param>
+    public GameWorld(string? dataDirectory = null, Action<string>? prepare = null, int width = Width, int seed = 1, Action<GameWorld>? beforeStart = null)
     {
         m_ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("kelo-game-").FullName;
@@ -23,9 +28,13 @@ public sealed class GameWorld : IDisposable
         Host = new HeadlessHost(width, Height);
         Application.OverrideDataDirectory(DataDirectory);
         Engine.Log.AddSink(Log);
+        GameRandom.InitState(seed);
         GameScene.Register();
         SceneManager.LoadScene(GameScene.Name);
-        // The start steps, and a moment for Kelo to settle on the ground and fall asleep.
+        beforeStart?.Invoke(this);
+        Host.RunFrame();
+        // The first world loads on the thread pool; Kelo waits for it asleep.
+        RunUntil(() => Generator.selectedWorld is not null);
         Host.RunSeconds(1f);
     }
 
@@ -44,6 +53,33 @@ public sealed class GameWorld : IDisposable
     public DataController Data => DataController.Instance ?? throw new InvalidOperationException("No DataController in the scene.");
 
     public Rigidbody Body => Kelo.m_rigidbody;
+
+    public LevelGenerator Generator => LevelGenerator.Instance ?? throw new InvalidOperationException("No LevelGenerator in the scene.");
+
+    public GameCamera Camera => Engine.Camera.Main?.SceneObject.GetComponent<GameCamera>() ?? throw new InvalidOperationException("No GameCamera in the scene.");
+
+    /// <summary>Runs frames, giving the thread pool a moment between them, until <paramref name="done"/> holds;
+    /// fails when it never does within a generous number of frames.</summary>
+    public void RunUntil(Func<bool> done, int maxFrames = LoadFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done())
+                return;
+            Thread.Sleep(1);
+            Host.RunFrame();
+        }
+        if (!done())
+            throw new Xunit.Sdk.XunitException($"Still waiting after {maxFrames} frames.");
+    }
+
+    /// <summary>A level of ground and scenery only: no walls, trampolines or birds to change the flight under test.</summary>
+    public GameWorld WithoutObstacles()
+    {
+        Generator.m_groundObstacleProb = 0f;
+        Generator.m_skyObstacleProb = 0f;
+        return this;
+    }
 
     /// <summary>Runs one frame with pointer 0 held or not at <paramref name="position"/>.</summary>
     public void Frame(bool held, Vector2 position)
@@ -101,6 +137,8 @@ public sealed class GameWorld : IDisposable
         Body.Position = position;
         Body.Velocity = velocity;
         Kelo.Launch(Vector2.Zero, 0f);
+        // The level grows ahead of a launched Kelo.
+        Generator.Enabled = true;
     }
 
     public static ItemDescriptor Descriptor(ItemType type, int effect, float staticEffect = 0f, int id = 1) => new()

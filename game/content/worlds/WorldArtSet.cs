@@ -1,0 +1,17 @@
+using Engine;
+using Engine.Synthesis;
+
+namespace KELO;
+
+/// <summary>Everything code draws and plays for one world: its palette, its layer pieces, its preview (under the sky the world file gives) and its tune.</summary>
+public sealed record WorldArtSet(string Id, WorldPalette Palette, Func<IEnumerable<WorldPiece>> Pieces, Func<Color, Color, Sprite> Preview, Func<Signal> Theme)
+{
+    public string ThemeKey => $"{Id}/theme";
+
+    public static readonly WorldArtSet[] All =
+    [
+        new("meadow", MeadowArt.Palette, MeadowArt.Pieces, (top, bottom) => WorldPreview.Paint("Meadow Preview", MeadowArt.Palette, top, bottom, WorldPreview.Far.Peaks), WorldThemes.Meadow),
+        new("desert", DesertArt.Palette, DesertArt.Pieces, (top, bottom) => WorldPreview.Paint("Desert Preview", DesertArt.Palette, top, bottom, WorldPreview.Far.Mesas), WorldThemes.Desert),
+        new("night", NightArt.Palette, NightArt.Pieces, (top, bottom) => WorldPreview.Paint("Night Preview", NightArt.Palette, top, bottom, WorldPreview.Far.StarryPeaks), WorldThemes.Night),
+    ];
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine;
+
+namespace KELO;
+
+/// <summary>
+/// Follows Kelo. Horizontally it leads him while he flies, so that the player sees what comes, and
+/// centres on him again when he rests. Vertically it looks further down while he falls, so that
+/// the ground comes into view early, and never goes below the floor the level gives. The higher
+/// Kelo flies, the wider the view, a little, so that a good launch feels fast.
+/// </summary>
+public sealed class GameCamera : Behaviour
+{
+    internal Camera m_cam = null!;
+    internal float m_smoothOutTime;
+    internal float m_smoothInTime;
+    internal float m_groundFocusGap;
+    internal float m_groundFocusTime;
+    internal bool m_focusKelo = true;
+    internal float m_launchMaxGap = 6f;
+    internal float smoothProg;
+    internal float m_verticalSmoothProg;
+    internal float m_YGap;
+    internal bool m_isFalling;
+    internal Transform? m_keloTransform;
+
+    /// <summary>How much wider the view grows at <see cref="m_zoomHeight"/> and above, as a share of its size at rest.</summary>
+    internal float m_zoomOut;
+
+    internal float m_zoomHeight = 1f;
+
+    [NonSerialized] private float m_restSize;
+    [NonSerialized] private MainCharacter? m_character;
+
+    public Camera cam => m_cam;
+
+    public float xMaxGap => m_launchMaxGap;
+
+    /// <summary>The lowest y the view's centre may take.</summary>
+    public void SetVerticalFocus(float value) => m_YGap = value;
+
+    public void OnFallStart() => m_isFalling = true;
+
+    public void OnClimbStart() => m_isFalling = false;
+
+    protected override void Start()
+    {
+        m_restSize = m_cam.OrthographicSize;
+        var manager = GameManager.Instance;
+        if (manager is not null)
+        {
+            manager.OnCharacterLaunched += () => m_focusKelo = false;
+            manager.OnCharacterLanded += _ => m_focusKelo = true;
+            manager.OnLevelReseted += () => m_focusKelo = true;
+        }
+        m_character = MainCharacter.Instance;
+        if (m_character is null)
+            return;
+        m_character.OnFallStart += OnFallStart;
+        m_character.OnClimbStart += OnClimbStart;
+        m_keloTransform = m_character.Transform;
+    }
+
+    protected override void LateUpdate()
+    {
+        var dt = Time.DeltaTime;
+        var focusStep = m_groundFocusTime > 0f ? dt * m_groundFocusGap / m_groundFocusTime : m_groundFocusGap;
+        // The look offset is a distance below Kelo, between none and the whole gap.
+        m_verticalSmoothProg = m_isFalling
+            ? MathF.Min(m_verticalSmoothProg + focusStep, m_groundFocusGap)
+            : MathF.Max(m_verticalSmoothProg - focusStep, 0f);
+        smoothProg = m_focusKelo
+            ? MathF.Max(0f, smoothProg - (m_smoothInTime > 0f ? dt * m_launchMaxGap / m_smoothInTime : m_launchMaxGap))
+            : MathF.Min(m_launchMaxGap, smoothProg + (m_smoothOutTime > 0f ? dt * m_launchMaxGap / m_smoothOutTime : m_launchMaxGap));
+        if (m_keloTransform is null)
+            return;
+        var size = Zoom();
+        // A wider view reaches further down: the floor rises with it, so the view's bottom edge stays where the level put it.
+        var floor = m_YGap + (size - m_restSize);
+        var kelo = m_keloTransform.Position;
+        Transform.Position = new Vector3(kelo.X + smoothProg, MathF.Max(floor, kelo.Y - m_verticalSmoothProg), -10f);
+    }
+
+    private float Zoom()
+    {
+        if (m_zoomOut <= 0f || m_character is null)
+            return m_cam.OrthographicSize;
+        var t = MathUtil.Clamp01(m_character.height / m_zoomHeight);
+        var size = m_restSize * (1f + m_zoomOut * t * t * (3f - 2f * t));
+        m_cam.OrthographicSize = size;
+        return size;
+    }
+}
