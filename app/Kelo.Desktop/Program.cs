@@ -98,7 +98,8 @@ public static class Program
     private static int RunHeadless(LaunchOptions options)
     {
         using var host = new HeadlessHost();
-        Start(options);
+        Prepare(options);
+        SceneManager.LoadScene(GameScene.Name);
         if (options.Frames is int count)
         {
             host.RunFrames(count);
@@ -119,7 +120,10 @@ public static class Program
             return Failure;
         }
         using var host = new DesktopHost();
-        Start(options);
+        Prepare(options);
+        // The user interface draws over the world; its font holds every character the game's texts use.
+        host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));
+        SceneManager.LoadScene(GameScene.Name);
         host.Run(options.Frames ?? 0);
         if (options.Screenshot is { } path && !host.SaveScreenshot(path))
         {
@@ -129,12 +133,11 @@ public static class Program
         return Success;
     }
 
-    /// <summary>The start of every run once its host exists: the seed, then the first scene.</summary>
-    private static void Start(LaunchOptions options)
+    /// <summary>The start of every run once its host exists: the seed, then the game's content and scene made known.</summary>
+    private static void Prepare(LaunchOptions options)
     {
         if (options.Seed is int seed)
             GameRandom.InitState(seed);
         GameScene.Register();
-        SceneManager.LoadScene(GameScene.Name);
     }
 }

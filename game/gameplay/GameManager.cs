@@ -113,7 +113,8 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
             }
             m_lastX = p.X;
         }
-        if (Input.GetPointerDown(0))
+        // A press that lands on the user interface belongs to it: dragging a control must not aim a launch.
+        if (Input.GetPointerDown(0) && !UiPointer.IsBusy)
         {
             m_firstTouch = p;
             m_lastX = p.X;

@@ -10,9 +10,11 @@ namespace KELO;
 /// physics engine puts the body to sleep. Trampolines, walls and birds act through
 /// <see cref="Bounce"/>, <see cref="HitWall"/> and <see cref="HitBird"/>.
 /// </summary>
-public sealed class MainCharacter : SingletonBehaviour<MainCharacter>
+public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
 {
     public const string GroundTag = "Ground";
+
+    public delegate void OnConsumableUsed();
 
     public delegate void OnFallStarted();
 
@@ -29,6 +31,15 @@ public sealed class MainCharacter : SingletonBehaviour<MainCharacter>
 
     public event Action? OnReset;
 
+    /// <summary>A backpack thrust started.</summary>
+    public event Action? OnBackItemUsed;
+
+    /// <summary>A backpack thrust ended.</summary>
+    public event Action? OnBackItemEnded;
+
+    /// <summary>The consumable relaunched Kelo.</summary>
+    public event OnConsumableUsed? OnConsumableUse;
+
     public event OnFallStarted? OnFallStart;
 
     /// <summary>The vertical velocity turned upward, or a launch began.</summary>
@@ -39,6 +50,8 @@ public sealed class MainCharacter : SingletonBehaviour<MainCharacter>
     internal Rigidbody m_rigidbody = null!;
     internal CircleCollider m_collider = null!;
     internal float m_slidingSpeed;
+    internal float m_backPackActiveTime;
+    internal itemTypeToTransform m_itemParents = new();
     internal float m_minSpeedForBounce;
     internal float m_minHeightForWindSound;
     internal float m_manualDropForce;

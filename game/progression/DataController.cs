@@ -12,6 +12,29 @@ public sealed class DataController : SingletonBehaviour<DataController>
 {
     public const string PlayerDataFileName = "playerData.json";
 
+    public delegate void OnPlayerXpChange(int newXP);
+
+    public delegate void OnPlayerCreditChange(int newCredit);
+
+    public delegate void OnPlayerLevelUp(int newLevel);
+
+    public delegate void ScoreEvent(int score);
+
+    /// <summary>The experience total changed; raised after the save.</summary>
+    public event OnPlayerXpChange? OnPlayerXpChanged;
+
+    /// <summary>The credit balance changed; raised after the save.</summary>
+    public event OnPlayerCreditChange? OnPlayerCreditChanged;
+
+    /// <summary>A new level is reached; raised before <see cref="playerLevel"/> takes it, so listeners still read the old one.</summary>
+    public event OnPlayerLevelUp? OnPlayerLeveledUp;
+
+    public event ScoreEvent? OnNewBestScore;
+
+    public event Action? OnBoughtItem;
+
+    public event Action? OnUpgradedItem;
+
     private GameDatas m_gameData = new();
     private PlayerData m_playerData = new();
     private bool m_isfirstGame;
@@ -47,6 +70,109 @@ public sealed class DataController : SingletonBehaviour<DataController>
                 return i;
         }
         return rows.Length - 1;
+    }
+
+    /// <summary>The experience total at which <paramref name="level"/> starts.</summary>
+    public int GetXpNeededForLevel(int level) => m_gameData.XpDatas[level - 1].XpNeed;
+
+    /// <summary>
+    /// Grants the experience and credits a launch distance earns. The bracket is found by the first
+    /// row from 1 on that starts above the distance: its previous row gives the experience, and the
+    /// credits grow along the bracket up to the row's own value at its top. A distance beyond the
+    /// last row earns nothing.
+    /// </summary>
+    public Reward GetReward(int score)
+    {
+        var rows = m_gameData.ScoringData;
+        var i = 1;
+        while (i < rows.Length && rows[i].MinScore <= score)
+            i++;
+        if (i >= rows.Length)
+            return new Reward(0, 0);
+        var xp = rows[i - 1].Xp;
+        SaveNewXP(xp);
+        // Single precision, in this order, truncated: the amounts players have been paid depend on it.
+        float ratio = score / ((float)rows[i].MinScore - 1f);
+        float earned = ratio * rows[i].Xp;
+        var credits = (int)earned;
+        SaveNewCredits(credits);
+        return new Reward(credits, xp);
+    }
+
+    /// <summary>Adds experience up to the cap. Reaching a new level pays that level's credits only,
+    /// even when several levels are passed at once.</summary>
+    public void SaveNewXP(int newXP)
+    {
+        var rows = m_gameData.XpDatas;
+        m_playerData.playerXP = Math.Min(m_playerData.playerXP + newXP, rows[^1].XpNeed);
+        var newLevel = GetPlayerLevel(m_playerData.playerXP);
+        if (newLevel != m_playerLevel)
+        {
+            OnPlayerLeveledUp?.Invoke(newLevel);
+            m_playerLevel = newLevel;
+            SaveNewCredits(rows[newLevel - 1].Credits);
+        }
+        SavePlayerData();
+        OnPlayerXpChanged?.Invoke(m_playerData.playerXP);
+    }
+
+    /// <summary>Adds a signed amount to the balance. There is no floor: spenders check that the player can afford it.</summary>
+    public void SaveNewCredits(int newCredits)
+    {
+        m_playerData.credits += newCredits;
+        SavePlayerData();
+        OnPlayerCreditChanged?.Invoke(m_playerData.credits);
+    }
+
+    /// <summary>Keeps <paramref name="score"/> as the best distance unless it is below it; a tie counts as a new best.</summary>
+    public void SaveNewHighScore(int score)
+    {
+        if (score < m_playerData.bestScore)
+            return;
+        m_playerData.bestScore = score;
+        SavePlayerData();
+        OnNewBestScore?.Invoke(score);
+    }
+
+    /// <summary>Adds an owned item at level 1, equipped. The price is charged by the caller.</summary>
+    public void BuyNewItem(int itemId)
+    {
+        var items = m_playerData.m_playerItems;
+        Array.Resize(ref items, items.Length + 1);
+        items[^1] = new ItemSave { m_id = itemId, m_level = 1, m_isEquiped = true };
+        m_playerData.m_playerItems = items;
+        SavePlayerData();
+        OnBoughtItem?.Invoke();
+    }
+
+    /// <summary>Raises an owned item's level by one; an item not owned is left alone.</summary>
+    public void UpgradeItem(int id)
+    {
+        var saved = m_playerData.GetPlayerSavedItem(id);
+        if (saved is null)
+            return;
+        saved.m_level++;
+        SavePlayerData();
+        OnUpgradedItem?.Invoke();
+    }
+
+    public void EquipItem(int id) => SetEquipped(id, true);
+
+    public void UnequipItem(int id) => SetEquipped(id, false);
+
+    public void SaveSelectedWorld(int id)
+    {
+        m_playerData.selectedWorld = id;
+        SavePlayerData();
+    }
+
+    private void SetEquipped(int id, bool equipped)
+    {
+        var saved = m_playerData.GetPlayerSavedItem(id);
+        if (saved is null)
+            return;
+        saved.m_isEquiped = equipped;
+        SavePlayerData();
     }
 
     /// <summary>Writes the whole profile. A failed write keeps the previous file whole and the change in memory.</summary>

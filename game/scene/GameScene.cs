@@ -16,8 +16,12 @@ public static class GameScene
     public static void Register()
     {
         KeloContent.Register();
+        DataAssets.Register();
         SceneManager.Register(Name, Build);
     }
+
+    /// <summary>Every text the game may show, so that the window's font can hold all of their characters.</summary>
+    public static string? AllText() => Resources.Load<TextAsset>("localization")?.Text;
 
     private static void Build()
     {
@@ -26,8 +30,14 @@ public static class GameScene
         GameDatas.Load();
         Physics.Gravity = new Vector2(0f, -tuning.physics.gravity);
 
+        // The event system comes first, so that a press beside the controls has dropped their selection
+        // before gameplay asks whether the pointer belongs to the user interface.
+        new SceneObject("Event System").AddComponent<EventSystem>();
+        UiPointer.Answer(static () => EventSystem.IsPointerOverControl() || EventSystem.Current?.CurrentSelected is not null);
+        UiSceneBuilder.Build();
         new SceneObject("Data Controller").AddComponent<DataController>();
-        BuildKelo(tuning.kelo);
+        var kelo = BuildKelo(tuning.kelo);
+        EquipmentScene.Build(kelo, tuning.kelo);
         var camera = LevelScene.BuildCamera(tuning.camera);
         LevelScene.BuildLevel(tuning, camera);
         BuildGameManager(tuning.swipe);

@@ -13,4 +13,5 @@ public sealed class KeloTuning
     public float minSpeedForBounce = float.NaN;
     public float minHeightForWindSound = float.NaN;
     public float manualDropForce = float.NaN;
+    public float backPackActiveTime = float.NaN;
 }

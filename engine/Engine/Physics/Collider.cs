@@ -53,7 +53,7 @@ public abstract class Collider : Behaviour
         set
         {
             m_friction = NonNegative(value);
-            m_fixture?.Friction = value;
+            m_fixture?.Friction = m_friction;
         }
     }
 
@@ -64,7 +64,7 @@ public abstract class Collider : Behaviour
         set
         {
             m_bounciness = NonNegative(value);
-            m_fixture?.Restitution = value;
+            m_fixture?.Restitution = m_bounciness;
         }
     }
 

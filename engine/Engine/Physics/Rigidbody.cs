@@ -93,7 +93,7 @@ public sealed partial class Rigidbody : Behaviour
         set
         {
             m_drag = NonNegative(value);
-            m_body?.LinearDamping = value;
+            m_body?.LinearDamping = m_drag;
         }
     }
 
@@ -104,7 +104,7 @@ public sealed partial class Rigidbody : Behaviour
         set
         {
             m_angularDrag = NonNegative(value);
-            m_body?.AngularDamping = value;
+            m_body?.AngularDamping = m_angularDrag;
         }
     }
 

@@ -133,14 +133,17 @@ public sealed class FlightTests
     public void AWallEndsABackpackThrustAtOnce()
     {
         using var world = new GameWorld();
-        world.Throw(new Vector2(0f, 200f), new Vector2(20f, 0f));
-        world.Kelo.m_backpackPower = 30f;
-        world.Kelo.m_usingBackpack = true;
+        world.Kelo.m_itemSet.EquipItem(new Item(GameWorld.Descriptor(ItemType.BACK, 1, staticEffect: 30f), 1, true));
+        world.PerfectSwipe();
+        Run(world, 20);
+        var before = world.Kelo.velocity.X;
+        world.Kelo.UseBackPack();
         world.RunUntilNextFixedStep();
         world.RunUntilNextFixedStep();
-        Assert.True(world.Kelo.velocity.X > 20.5f, "the thrust pushes Kelo on");
+        Assert.True(world.Kelo.velocity.X > before + 0.5f, "the thrust pushes Kelo on");
 
         world.Kelo.HitWall();
+        Assert.False(world.Kelo.m_usingBackpack);
         world.RunUntilNextFixedStep();
         Assert.Equal(0f, world.Kelo.velocity.X, 1e-4f);
     }
@@ -151,8 +154,8 @@ public sealed class FlightTests
     public void HoldingAPressInFlightPullsKeloDownUnlessThePressBelongsToTheInterface(bool overInterface, bool drops)
     {
         using var world = new GameWorld().WithoutObstacles();
-        UiPointer.Answer(() => overInterface);
         world.PerfectSwipe();
+        UiPointer.Answer(() => overInterface);
         Run(world, 20);
         var start = world.Kelo.velocity.Y;
         var gravityOnly = Physics.Gravity.Y * world.Body.GravityScale;

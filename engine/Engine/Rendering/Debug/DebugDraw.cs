@@ -33,7 +33,7 @@ public static class DebugDraw
         Add(DebugShapeKind.ScreenRect, new Vector3(bottomLeft, 0f), new Vector3(size, 0f), color, 0f);
 
     /// <summary>The shapes to show in this frame's picture.</summary>
-    internal static ReadOnlySpan<DebugShape> Live
+    public static ReadOnlySpan<DebugShape> Live
     {
         get
         {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>One request of the debug overlay, kept until it has been shown for its duration.</summary>
-internal struct DebugShape
+public struct DebugShape
 {
     public DebugShapeKind Kind;
     public Vector3 From;

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>What a debug shape is and in which space its points lie.</summary>
-internal enum DebugShapeKind
+public enum DebugShapeKind
 {
     /// <summary>A line between two world points.</summary>
     WorldLine,

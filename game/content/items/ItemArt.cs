@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine;
+
+namespace KELO;
+
+/// <summary>
+/// Turns an item's look into its two pictures: the one worn on Kelo, and its round shop icon.
+/// A picture depends on nothing but its look, so each is painted once per run and later scenes
+/// get fresh textures of the same pixels.
+/// </summary>
+public static class ItemArt
+{
+    /// <summary>Pixels per world unit of the worn pictures: Kelo's own, so they are drawn at his scale.</summary>
+    public const float PixelsPerUnit = 128f;
+
+    private const int IconSize = 128;
+    private const float IconFill = 92f;
+
+    private static readonly Dictionary<(ItemLook Look, bool Icon), Color32[]> s_painted = new();
+
+    /// <summary>The worn picture, placed by the point on Kelo's centre.</summary>
+    public static Sprite Worn(ItemLook look)
+    {
+        var texture = Painted(look, false, look.Width, look.Height, look.Name, painter =>
+            Paint(look, new ItemPen(painter, Vector2.Zero, 1f, look.Line)));
+        var pivot = new Vector2(look.Center.X / look.Width, 1f - look.Center.Y / look.Height);
+        return Sprite.Create(texture, PixelsPerUnit, pivot);
+    }
+
+    /// <summary>The icon: the item over a pale round badge, scaled to fill it.</summary>
+    public static Sprite Icon(ItemLook look)
+    {
+        var texture = Painted(look, true, IconSize, IconSize, look.Name + " Icon", painter =>
+        {
+            var middle = new Vector2(IconSize * 0.5f);
+            painter.FillCircle(middle, IconSize * 0.48f, SpriteFactory.OutlineOf(ItemPalette.Badge));
+            painter.FillCircle(middle, IconSize * 0.48f - IconSize * SpriteFactory.OutlineFraction * 0.5f, ItemPalette.Badge);
+            var scale = IconFill / MathF.Max(look.Width, look.Height);
+            var origin = middle - new Vector2(look.Width, look.Height) * 0.5f * scale;
+            Paint(look, new ItemPen(painter, origin, scale, look.Line));
+        });
+        return Sprite.Create(texture, IconSize);
+    }
+
+    private static Texture2D Painted(ItemLook look, bool icon, int width, int height, string name, Action<TexturePainter> paint)
+    {
+        var texture = new Texture2D(width, height) { Name = name };
+        if (s_painted.TryGetValue((look, icon), out var pixels))
+        {
+            texture.SetPixels(pixels);
+            texture.Apply();
+            return texture;
+        }
+        var painter = new TexturePainter(texture);
+        paint(painter);
+        painter.Apply();
+        s_painted[(look, icon)] = texture.Pixels.ToArray();
+        return texture;
+    }
+
+    private static void Paint(ItemLook look, ItemPen pen)
+    {
+        pen.Outlining = true;
+        look.Draw(pen);
+        pen.Outlining = false;
+        look.Draw(pen);
+    }
+}

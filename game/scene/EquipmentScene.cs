@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+
+namespace KELO;
+
+/// <summary>
+/// Kelo's equipment in the scene: a node per slot where the worn item's visual hangs, the item
+/// catalogue with each item's drawn icon and visual, the thrust's length, and the keyboard's way
+/// to the backpack and the consumable.
+/// </summary>
+public static class EquipmentScene
+{
+    /// <summary>The consumable rides small on Kelo's back until it is used.</summary>
+    private static readonly Vector3 s_consumablePlace = new(-0.5f, -0.12f, 0f);
+    private const float ConsumableScale = 0.4f;
+
+    public static void Build(MainCharacter kelo, KeloTuning values)
+    {
+        kelo.m_backPackActiveTime = values.backPackActiveTime;
+        BuildItemParents(kelo);
+        var visuals = new ItemVisuals(values.radius, values.friction);
+        var entries = ItemCatalogue.Load().items;
+        var descriptors = new ItemDescriptor[entries.Length];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var entry = entries[i];
+            var look = ItemLooks.For(entry.key)
+                ?? throw new InvalidDataException($"{ItemCatalogue.AssetName}: the field \"items[{i}].key\" names no drawn item (\"{entry.key}\").");
+            var template = visuals.Build(ItemCatalogue.TypeOf(entry), entry.key, look);
+            descriptors[i] = ItemCatalogue.Describe(entry, ItemArt.Icon(look), template);
+        }
+        new SceneObject("Wardrobe").AddComponent<Wardrobe>(w => w.m_items = descriptors);
+        new SceneObject("Equipment Shortcuts").AddComponent<EquipmentShortcuts>();
+    }
+
+    /// <summary>Worn items squash and stretch with Kelo's body, except the feet: their contact shape
+    /// is sized once, so it hangs on Kelo himself.</summary>
+    private static void BuildItemParents(MainCharacter kelo)
+    {
+        var body = kelo.GetComponent<KeloLook>()?.m_body ?? kelo.Transform;
+        foreach (var type in Enum.GetValues<ItemType>())
+        {
+            var node = new SceneObject($"{type} Item");
+            node.Transform.SetParent(type == ItemType.FEET ? kelo.Transform : body, worldPositionStays: false);
+            if (type == ItemType.CONSUMABLE)
+            {
+                node.Transform.LocalPosition = s_consumablePlace;
+                node.Transform.LocalScale = Vector3.One * ConsumableScale;
+            }
+            kelo.m_itemParents[type] = node.Transform;
+        }
+    }
+}
