@@ -150,7 +150,7 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
     }
 
     /// <summary>The next ground trampoline: never the template of the previous one, unless it is the only one enabled.</summary>
-    public WorldElement? GetRandomTrampoline()
+    internal WorldElement? GetRandomTrampoline()
     {
         m_trampolineChoices.Clear();
         foreach (var trampoline in m_enabledTrampolines)

@@ -7,7 +7,7 @@ namespace KELO;
 public static class BirdArt
 {
     public const float PixelsPerUnit = 48f;
-    public const float Width = 1.5f;
+    public const float Width = 1.7f;
     public const float Height = 1.3f;
 
     public static readonly Color Body = new(0.34f, 0.6f, 0.96f);

@@ -46,7 +46,7 @@ public static class DesertArt
 
         yield return WorldLayers.Near("desert/near/dunes", 22f, c =>
         {
-            Bumps(c, Palette.Near, WorldLayers.NearBand, [new(6f, 9.8f, 6f), new(16f, 9.5f, 5.5f)]);
+            Bumps(c, Palette.Near, WorldLayers.NearBand, [new(6.5f, 9.8f, 5.5f), new(15.5f, 9.5f, 5f)]);
             return c.ToSprite(WorldLayers.Pivot);
         });
         yield return WorldLayers.Near("desert/near/cacti", 18f, c =>
@@ -59,7 +59,7 @@ public static class DesertArt
         });
         yield return WorldLayers.Near("desert/near/swell", 26f, c =>
         {
-            Bumps(c, Palette.Near, WorldLayers.NearBand, [new(7f, 9.4f, 6f), new(19f, 10.2f, 6.5f)]);
+            Bumps(c, Palette.Near, WorldLayers.NearBand, [new(7f, 9.4f, 6f), new(18.5f, 10.2f, 6f)]);
             return c.ToSprite(WorldLayers.Pivot);
         });
 

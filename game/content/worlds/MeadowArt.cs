@@ -45,14 +45,14 @@ public static class MeadowArt
 
         yield return WorldLayers.Near("meadow/near/hills", 20f, c =>
         {
-            Rise[] rises = [new(5f, 10.2f, 5f), new(14f, 10.8f, 6f)];
+            Rise[] rises = [new(5.5f, 10.2f, 4.5f), new(13.5f, 10.8f, 5.5f)];
             Bumps(c, Palette.Near, WorldLayers.NearBand, rises);
             RoundTree(c, new Vector2(12.5f, SurfaceAt(rises[1], WorldLayers.NearBand, 12.5f) - 0.15f), 1.8f, Palette.NearShade, Trunk);
             return c.ToSprite(WorldLayers.Pivot);
         });
         yield return WorldLayers.Near("meadow/near/grove", 24f, c =>
         {
-            Rise[] rises = [new(6f, 9.8f, 5.5f), new(16.5f, 10.4f, 6.5f)];
+            Rise[] rises = [new(6.5f, 9.8f, 5f), new(16.5f, 10.4f, 6.5f)];
             Bumps(c, Palette.Near, WorldLayers.NearBand, rises);
             RoundTree(c, new Vector2(4.5f, SurfaceAt(rises[0], WorldLayers.NearBand, 4.5f) - 0.15f), 1.6f, Palette.NearShade, Trunk);
             RoundTree(c, new Vector2(6.5f, SurfaceAt(rises[0], WorldLayers.NearBand, 6.5f) - 0.15f), 2.1f, Palette.NearShade, Trunk);

@@ -45,7 +45,7 @@ public static class NightArt
 
         yield return WorldLayers.Near("night/near/slopes", 22f, c =>
         {
-            Rise[] rises = [new(6f, 10f, 6f), new(16.5f, 9.6f, 5.5f)];
+            Rise[] rises = [new(6.5f, 10f, 5.5f), new(16f, 9.6f, 5f)];
             Bumps(c, Palette.Near, WorldLayers.NearBand, rises);
             Pine(c, new Vector2(14.5f, SurfaceAt(rises[1], WorldLayers.NearBand, 14.5f) - 0.2f), 1.8f, Palette.NearShade, null);
             Pine(c, new Vector2(16f, SurfaceAt(rises[1], WorldLayers.NearBand, 16f) - 0.2f), 1.3f, Palette.NearShade, null);

@@ -51,8 +51,8 @@ public static class ObstacleTemplates
             p.MaxParticles = 40;
             p.StartLifetime = new ValueRange(0.7f, 1.3f);
             p.StartSpeed = new ValueRange(2f, 6f);
-            p.StartSize = new ValueRange(0.35f, 0.6f);
-            p.StartColor = new ColorRange(Color.white, BirdArt.Body);
+            p.StartSize = new ValueRange(0.5f, 0.9f);
+            p.StartColor = new ColorRange(Color.white, BirdArt.Belly);
             p.ColorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
             p.SizeOverLifetimeEnd = 0.7f;
             p.GravityModifier = 0.12f;
@@ -80,11 +80,12 @@ public static class ObstacleTemplates
             r.Sprite = whole;
             r.SortingOrder = 5;
         });
+        // The shape covers the wall's near side, so that a stopped Kelo drops against its face rather than inside it.
         var shape = template.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector2(WallArt.Width * 0.8f, WallArt.Height - 0.2f);
-            c.Offset = new Vector2(0f, WallArt.Height * 0.5f);
+            c.Size = new Vector2(WallArt.Width * 0.6f, WallArt.Height - 0.2f);
+            c.Offset = new Vector2(-WallArt.Width * 0.2f, WallArt.Height * 0.5f);
         });
         var audio = template.AddComponent<AudioSource>();
         template.AddComponent<Wall>(w =>

@@ -56,6 +56,7 @@ public sealed class GameCamera : Behaviour
         m_character = MainCharacter.Instance;
         if (m_character is null)
             return;
+        m_character.OnConsumableUse += () => m_focusKelo = false;
         m_character.OnFallStart += OnFallStart;
         m_character.OnClimbStart += OnClimbStart;
         m_keloTransform = m_character.Transform;

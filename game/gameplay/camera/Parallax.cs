@@ -27,10 +27,10 @@ public sealed class Parallax : Behaviour
         StartCoroutine(RecordBaseline());
     }
 
-    // A pooled layer comes back with the reference of its last life; moving it by that would throw it far away.
     protected override void LateUpdate()
     {
         var camera = Camera.Main;
+        // A pooled layer comes back with the reference of its last life; moving it by that would throw it far away.
         if (m_waitingForBaseline || camera is null)
             return;
         var position = camera.Transform.Position;

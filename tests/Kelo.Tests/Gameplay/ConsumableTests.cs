@@ -47,6 +47,7 @@ public sealed class ConsumableTests
     private static GameWorld LandedWorld(ItemDescriptor consumable)
     {
         Lifetime.Made.Clear();
+        // A wall met on the way would spend the consumable before these tests use it.
         var world = new GameWorld().WithoutObstacles();
         world.Kelo.m_itemSet.EquipItem(new Item(consumable, 1, true));
         world.Swipe(200f, 45f, 20);

@@ -44,8 +44,6 @@ public sealed class LevelLifetimeTests
     {
         using var world = new GameWorld();
         var generator = world.Generator;
-        // Launches that start at the same place in the cycle of frames and physics steps fly alike on every run.
-        world.RunUntil(() => Time.FrameCount % 6 == 0, 6);
         var counts = new List<int>();
         for (var launch = 0; launch < 50; launch++)
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brix;
-using Assert = Xunit.Assert;
 using Engine;
+using Assert = Xunit.Assert;
 
 namespace KELO.Tests.Levels;
 

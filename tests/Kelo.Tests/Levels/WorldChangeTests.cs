@@ -24,14 +24,14 @@ public sealed class WorldChangeTests
     {
         List<string>? events = null;
         using var world = new GameWorld(beforeStart: w => events = Listen(w.Generator));
-        Assert.Equal(["loading WORLD_MEADOW", "changed WORLD_MEADOW"], events);
+        Assert.Equal(["loading world.meadow", "changed world.meadow"], events);
         Assert.Equal(world.Generator.selectedWorld!.skyColor, Engine.Camera.Main!.BackgroundColor);
     }
 
     [Theory]
-    [InlineData(1, "WORLD_DESERT", "desert/")]
-    [InlineData(2, "WORLD_NIGHT", "night/")]
-    [InlineData(7, "WORLD_MEADOW", "meadow/")]
+    [InlineData(1, "world.desert", "desert/")]
+    [InlineData(2, "world.night", "night/")]
+    [InlineData(7, "world.meadow", "meadow/")]
     public void StartUpBuildsTheSavedWorldOrTheFirstWhenTheSaveNamesNone(int saved, string built, string pieces)
     {
         using var world = new GameWorld(prepare: d => SaveSelectedWorld(d, saved));
@@ -45,20 +45,20 @@ public sealed class WorldChangeTests
         using var world = new GameWorld();
         var generator = world.Generator;
         var meadow = generator.selectedWorld!;
-        var desert = Named(world, "WORLD_DESERT");
+        var desert = Named(world, "world.desert");
         var oldPieces = generator.elements.Select(e => e.SceneObject).ToList();
         var events = Listen(generator);
 
         generator.SetWorld(desert);
         Assert.Empty(generator.elements);
-        Assert.Equal(["unloading WORLD_MEADOW", "loading WORLD_DESERT"], events);
+        Assert.Equal(["unloading world.meadow", "loading world.desert"], events);
         Assert.False(meadow.isLoaded);
         Assert.Same(meadow, generator.selectedWorld);
         world.Host.RunFrame();
         Assert.All(oldPieces, piece => Assert.True(piece.IsDestroyed, $"{piece.Name} outlived its world"));
 
         world.RunUntil(() => generator.selectedWorld == desert);
-        Assert.Equal(["unloading WORLD_MEADOW", "loading WORLD_DESERT", "changed WORLD_DESERT"], events);
+        Assert.Equal(["unloading world.meadow", "loading world.desert", "changed world.desert"], events);
         Assert.True(desert.isLoaded);
         Assert.NotEmpty(generator.elements);
         Assert.All(generator.elements, e => Assert.StartsWith("desert/", e.SceneObject.Name));
@@ -71,8 +71,8 @@ public sealed class WorldChangeTests
     {
         using var world = new GameWorld();
         var generator = world.Generator;
-        var desert = Named(world, "WORLD_DESERT");
-        var night = Named(world, "WORLD_NIGHT");
+        var desert = Named(world, "world.desert");
+        var night = Named(world, "world.night");
         var events = Listen(generator);
 
         generator.SetWorld(desert);
@@ -81,7 +81,7 @@ public sealed class WorldChangeTests
         world.RunUntil(() => generator.selectedWorld == night);
         world.Host.RunSeconds(0.5f);
 
-        Assert.Equal(["unloading WORLD_MEADOW", "loading WORLD_DESERT", "loading WORLD_NIGHT", "changed WORLD_NIGHT"], events);
+        Assert.Equal(["unloading world.meadow", "loading world.desert", "loading world.night", "changed world.night"], events);
         Assert.False(desert.isLoaded);
         Assert.All(desert, list => Assert.Empty(list));
         Assert.All(generator.elements, e => Assert.StartsWith("night/", e.SceneObject.Name));
@@ -96,11 +96,11 @@ public sealed class WorldChangeTests
         var meadow = generator.selectedWorld!;
         var events = Listen(generator);
 
-        generator.SetWorld(Named(world, "WORLD_DESERT"));
+        generator.SetWorld(Named(world, "world.desert"));
         generator.ResetLevel();
         world.RunUntil(() => meadow.isLoaded && generator.elements.Count > 0);
 
-        Assert.Equal(["unloading WORLD_MEADOW", "loading WORLD_DESERT", "loading WORLD_MEADOW", "changed WORLD_MEADOW"], events);
+        Assert.Equal(["unloading world.meadow", "loading world.desert", "loading world.meadow", "changed world.meadow"], events);
         Assert.Same(meadow, generator.selectedWorld);
         Assert.All(generator.elements, e => Assert.StartsWith("meadow/", e.SceneObject.Name));
     }
@@ -116,9 +116,9 @@ public sealed class WorldChangeTests
         var events = Listen(generator);
 
         generator.SetWorld(broken);
-        world.RunUntil(() => events.Contains("changed WORLD_MEADOW"));
+        world.RunUntil(() => events.Contains("changed world.meadow"));
 
-        Assert.Equal(["unloading WORLD_MEADOW", "loading TEST", "loading WORLD_MEADOW", "changed WORLD_MEADOW"], events);
+        Assert.Equal(["unloading world.meadow", "loading TEST", "loading world.meadow", "changed world.meadow"], events);
         Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Exception && e.Message.Contains("test/broken is broken"));
         Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("the first world is built instead"));
         Assert.False(broken.isLoaded);
@@ -140,7 +140,7 @@ public sealed class WorldChangeTests
         world.RunUntil(() => world.Log.Entries.Any(e => e.Level == LogLevel.Error));
         world.Host.RunSeconds(0.5f);
 
-        Assert.Equal(["unloading WORLD_MEADOW", "loading TEST"], events);
+        Assert.Equal(["unloading world.meadow", "loading TEST"], events);
         Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Exception && e.Message.Contains("test/broken is broken"));
         Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("the level stays empty"));
         Assert.Empty(generator.elements);

@@ -35,6 +35,9 @@ public sealed class GameWorld : IDisposable
         Host.RunFrame();
         // The first world loads on the thread pool; Kelo waits for it asleep.
         RunUntil(() => Generator.selectedWorld is not null);
+        // However many frames the load took, the test starts at the same place in the cycle of frames and
+        // physics steps (six frames make five steps), so that a seeded run flies the same way every time.
+        RunUntil(() => Time.FrameCount % 6 == 0, 6);
         Host.RunSeconds(1f);
     }
 
