@@ -63,6 +63,28 @@ public sealed class Pool : AutoSingletonBehaviour<Pool>
             pool.m_configurations.RemoveAt(index);
     }
 
+    /// <summary>Makes idle copies of <paramref name="template"/> until its pool holds at least <paramref name="copies"/>, so that
+    /// handing that many out at once later creates nothing. A <paramref name="bounded"/> reservation also stops the pool from
+    /// making more than it now holds (a larger bound already set stays); a request beyond it then gets none.</summary>
+    public static void Reserve(SceneObject template, int copies, bool bounded = false)
+    {
+        var pool = Instance;
+        if (!Exists(pool))
+            return;
+        var index = pool.IndexOf(template);
+        if (index < 0)
+        {
+            pool.m_configurations.Add(new PoolConfiguration { template = template, startPoolSize = 0 });
+            index = pool.m_configurations.Count - 1;
+            pool.InitializePool(pool.m_configurations[index]);
+        }
+        var config = pool.m_configurations[index];
+        while (config.pool.Count < copies)
+            config.pool.Add(pool.MakeIdleCopy(config));
+        if (bounded)
+            config.maxPoolSize = Math.Max(config.maxPoolSize, config.pool.Count);
+    }
+
     protected override void Awake()
     {
         for (var i = 0; i < m_configurations.Count; i++)
@@ -88,12 +110,15 @@ public sealed class Pool : AutoSingletonBehaviour<Pool>
         var size = Math.Max(config.startPoolSize, 0);
         config.pool = new List<SceneObject>(size);
         for (var i = 0; i < size; i++)
-        {
-            var copy = InstantiatePooledObject(config);
-            copy.SetActive(false);
-            copy.Transform.SetParent(Transform, worldPositionStays: false);
-            config.pool.Add(copy);
-        }
+            config.pool.Add(MakeIdleCopy(config));
+    }
+
+    private SceneObject MakeIdleCopy(PoolConfiguration config)
+    {
+        var copy = InstantiatePooledObject(config);
+        copy.SetActive(false);
+        copy.Transform.SetParent(Transform, worldPositionStays: false);
+        return copy;
     }
 
     private SceneObject? GetFromPool(SceneObject template)

@@ -41,6 +41,7 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
     [NonSerialized] private World? m_selectedWorld;
     [NonSerialized] private WorldElement?[] m_lastElements = [];
     [NonSerialized] private float m_cameraHalfWidth;
+    [NonSerialized] private float m_reservedHalfWidth;
     [NonSerialized] private float m_skyPropDistAccum;
     [NonSerialized] private Trampoline? m_lastTrampoline;
 
@@ -84,8 +85,7 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
                 }
             }
         }
-        var camera = m_camera.cam;
-        m_cameraHalfWidth = camera.OrthographicSize * camera.Aspect;
+        m_cameraHalfWidth = ViewHalfWidth();
         if (world is null)
             Log.Error("The level has no world to build.", this);
         else
@@ -184,6 +184,10 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
         if (MathUtil.Approximately(velocity.LengthSquared(), 0f))
             return;
         var dt = Time.DeltaTime;
+        m_cameraHalfWidth = ViewHalfWidth();
+        // A window made wider needs more pieces at once than the world was built for.
+        if (m_cameraHalfWidth > m_reservedHalfWidth)
+            ReserveCopies(m_selectedWorld);
         m_skyPropDistAccum += velocity.Length() * dt;
         var c = m_camera.Transform.Position.X;
         Recycle(c);
@@ -350,16 +354,19 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
         m_elements.Clear();
     }
 
-    /// <summary>The level at rest: every layer filled around x = 0, without obstacles or sky elements.</summary>
+    /// <summary>The level at rest: every layer filled around x = 0 as far as the view reaches with the camera's
+    /// lead on either side, without obstacles or sky elements.</summary>
     private void Build(World world)
     {
         var camera = Camera.Main;
         if (camera is not null)
             camera.BackgroundColor = world.skyColor;
         m_skyPropDistAccum = 0f;
+        m_cameraHalfWidth = ViewHalfWidth();
+        ReserveCopies(world);
+        var reach = m_cameraHalfWidth + m_camera.xMaxGap;
         if (m_lastElements.Length != world.Count)
             m_lastElements = new WorldElement?[world.Count];
-        var leftEnd = -(m_cameraHalfWidth + m_camera.xMaxGap);
         for (var i = 0; i < world.Count; i++)
         {
             m_lastElements[i] = null;
@@ -370,19 +377,64 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
                 m_camera.SetVerticalFocus(first.bounds.Min.Y + camera.OrthographicSize);
             m_lastElements[i] = first;
             var a = first.bounds.Min.X;
-            while (a > leftEnd && Place(world[i].randomItem, m_levelRoot) is { } left)
+            while (a > -reach && Place(world[i].randomItem, m_levelRoot) is { } left)
             {
                 ShiftRightEdgeTo(left, a);
                 a = left.bounds.Min.X;
             }
             var b = first.bounds.Max.X;
-            while (b < m_cameraHalfWidth && Place(world[i].randomItem, m_levelRoot) is { } right)
+            while (b < reach && Place(world[i].randomItem, m_levelRoot) is { } right)
             {
                 ShiftLeftEdgeTo(right, b);
                 b = right.bounds.Max.X;
                 m_lastElements[i] = right;
             }
         }
+    }
+
+    /// <summary>Half the width of the view at its widest, for the window as it is now.</summary>
+    private float ViewHalfWidth() => m_camera.widestSize * m_camera.cam.Aspect;
+
+    /// <summary>Has the pool make, now, every copy the level can have out at once in <paramref name="world"/> under
+    /// the present view. Sky elements are held to their share; a layer or an obstacle never runs short.</summary>
+    private void ReserveCopies(World world)
+    {
+        m_reservedHalfWidth = m_cameraHalfWidth;
+        var lead = m_camera.xMaxGap;
+        var obstacles = 0;
+        for (var i = 0; i < world.Count; i++)
+        {
+            var list = world[i];
+            var narrowest = float.MaxValue;
+            var widest = 0f;
+            var ground = false;
+            for (var j = 0; j < list.Count; j++)
+            {
+                if (list[j].GetComponent<WorldElement>() is not { } element)
+                    continue;
+                var width = element.bounds.Size.X;
+                narrowest = MathF.Min(narrowest, width);
+                widest = MathF.Max(widest, width);
+                ground |= list[j].GetComponent<GroundBlock>() is not null;
+            }
+            var pieces = LevelStock.LayerPieces(narrowest, widest, m_cameraHalfWidth, lead);
+            for (var j = 0; j < list.Count; j++)
+                Pool.Reserve(list[j], pieces);
+            if (ground)
+                obstacles = Math.Max(obstacles, pieces);
+        }
+        if (obstacles > 0)
+        {
+            if (m_wallTemplate is not null)
+                Pool.Reserve(m_wallTemplate.SceneObject, obstacles);
+            foreach (var trampoline in m_enabledTrampolines)
+                Pool.Reserve(trampoline.SceneObject, obstacles);
+        }
+        var sky = LevelStock.SkyElements(m_skyPropDistance, m_cameraHalfWidth, lead);
+        foreach (var prop in m_skyProps)
+            Pool.Reserve(prop.SceneObject, sky, bounded: true);
+        if (m_birdTemplate is not null)
+            Pool.Reserve(m_birdTemplate.SceneObject, sky, bounded: true);
     }
 
     private WorldElement? Place(SceneObject template, Transform parent)

@@ -226,6 +226,47 @@ public sealed class PoolTests
         }
     }
 
+    [Fact]
+    public void AReservationMakesIdleCopiesOnceSoThatHandingThemOutCreatesNothing()
+    {
+        using var host = new HeadlessHost();
+        var template = SceneObject.CreateTemplate("crate");
+        var earlier = Pool.InstantiateFromPool(template)!;
+
+        Pool.Reserve(template, 3);
+        Pool.Reserve(template, 2);
+
+        var config = Assert.Single(Pool.Instance!.Configurations);
+        Assert.Equal(3, config.pool.Count);
+        Assert.Same(earlier, config.pool[0]);
+        Assert.All(config.pool.Skip(1), copy => Assert.True(IsIdle(copy)));
+        var handed = new[] { Pool.InstantiateFromPool(template), Pool.InstantiateFromPool(template) };
+        Assert.Equal(config.pool.Skip(1), handed!);
+        Assert.All(handed, copy => Assert.True(copy!.ActiveInHierarchy));
+        Assert.Equal(-1, config.maxPoolSize);
+        Assert.NotNull(Pool.InstantiateFromPool(template));
+    }
+
+    [Fact]
+    public void ABoundedReservationIsAllThePoolEverMakesUnlessABoundWasLarger()
+    {
+        using var host = new HeadlessHost();
+        var bird = SceneObject.CreateTemplate("bird");
+        var cloud = SceneObject.CreateTemplate("cloud");
+        PlacePool(new PoolConfiguration { template = cloud, startPoolSize = 1, maxPoolSize = 5 });
+
+        Pool.Reserve(bird, 2, bounded: true);
+        Pool.Reserve(cloud, 2, bounded: true);
+
+        var birds = Pool.Instance!.Configurations[1];
+        Assert.Equal((bird, 2, 2), (birds.template, birds.pool.Count, birds.maxPoolSize));
+        Assert.Equal(5, Pool.Instance.Configurations[0].maxPoolSize);
+        Pool.InstantiateFromPool(bird);
+        Pool.InstantiateFromPool(bird);
+        Assert.Null(Pool.InstantiateFromPool(bird));
+        Assert.Equal(2, birds.pool.Count);
+    }
+
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

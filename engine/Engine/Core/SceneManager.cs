@@ -12,6 +12,19 @@ public static class SceneManager
 
     public static string ActiveSceneName { get; private set; } = "";
 
+    /// <summary>Every scene object in the loaded scene, active or not, children included; templates are not in the scene.</summary>
+    public static int SceneObjectCount
+    {
+        get
+        {
+            var count = 0;
+            var roots = Runtime.Roots;
+            for (var i = 0; i < roots.Count; i++)
+                count += CountTree(roots[i].Transform);
+            return count;
+        }
+    }
+
     public static void Register(string name, Action build) => s_scenes[name] = build;
 
     public static void LoadScene(string name)
@@ -38,6 +51,14 @@ public static class SceneManager
         s_scenes.Clear();
         s_pending = null;
         ActiveSceneName = "";
+    }
+
+    private static int CountTree(Transform transform)
+    {
+        var count = 1;
+        for (var i = 0; i < transform.ChildCount; i++)
+            count += CountTree(transform.GetChild(i));
+        return count;
     }
 
     private static void LoadNow(string name)

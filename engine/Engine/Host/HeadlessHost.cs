@@ -23,6 +23,9 @@ public sealed class HeadlessHost : GameHost
         base.BeginFrame();
     }
 
+    /// <summary>Gives the screen a new size from the next frame on, as a player resizing the window would.</summary>
+    public void Resize(int screenWidth, int screenHeight) => Screen.SetSize(screenWidth, screenHeight);
+
     /// <summary>Runs frames for <paramref name="seconds"/> of game time at time scale 1.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / Time.FrameDuration - 1e-4f));
 }

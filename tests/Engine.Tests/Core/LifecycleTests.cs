@@ -152,6 +152,28 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void TheSceneCountsEveryObjectInItActiveOrNotButNoTemplate()
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform);
+        child.SetActive(false);
+        var template = SceneObject.CreateTemplate("template");
+        SceneObject.CreateTemplate("leaf").Transform.SetParent(template.Transform);
+        Assert.Equal(2, SceneManager.SceneObjectCount);
+
+        SceneObject.Instantiate(template);
+        host.RunFrame();
+        Assert.Equal(4, SceneManager.SceneObjectCount);
+
+        EngineObject.Destroy(parent);
+        Assert.Equal(4, SceneManager.SceneObjectCount);
+        host.RunFrame();
+        Assert.Equal(2, SceneManager.SceneObjectCount);
+    }
+
+    [Fact]
     public void FindObjectOfTypeSeesOnlyActiveObjects()
     {
         using var host = new HeadlessHost();

@@ -49,6 +49,23 @@ public static class LevelFlights
     /// <summary>Every copy the pool ever made and still holds, idle or in use.</summary>
     public static int PooledCopies() => Pool.Instance!.Configurations.Sum(c => c.pool.Count);
 
+    /// <summary>The layers that leave sky showing at a side of the view while they are in it: a layer is in view
+    /// when its top is above the view's bottom edge.</summary>
+    public static IEnumerable<string> LayersWithAHoleInView(LevelGenerator generator)
+    {
+        var camera = Camera.Main!;
+        var halfWidth = camera.OrthographicSize * camera.Aspect;
+        var centre = camera.Transform.Position;
+        var bottom = centre.Y - camera.OrthographicSize;
+        foreach (var layer in generator.elements.Where(e => e.Transform.Parent == generator.m_levelRoot).GroupBy(LayerOf))
+        {
+            if (layer.Max(e => e.bounds.Max.Y) < bottom)
+                continue;
+            if (layer.Min(e => e.bounds.Min.X) > centre.X - halfWidth || layer.Max(e => e.bounds.Max.X) < centre.X + halfWidth)
+                yield return layer.Key;
+        }
+    }
+
     private static int Count(Transform transform)
     {
         var count = 1;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using static KELO.Tests.Levels.LevelFlights;
 
+
 namespace KELO.Tests.Levels;
 
 /// <summary>The level over long runs: what it holds stays bounded, and what it makes is made once and used again.</summary>
@@ -40,10 +41,9 @@ public sealed class LevelLifetimeTests
     }
 
     [Fact]
-    public void FiftyLaunchesInARowSettleOnAFixedNumberOfSceneObjects()
+    public void FiftyLaunchesInARowLeaveTheSceneWithTheObjectsItHadAfterTheFirst()
     {
         using var world = new GameWorld();
-        var generator = world.Generator;
         var counts = new List<int>();
         for (var launch = 0; launch < 50; launch++)
         {
@@ -52,13 +52,50 @@ public sealed class LevelLifetimeTests
             Assert.NotNull(world.RunUntilLanded(90f));
             world.Manager.Retry();
             world.Frame(false, Vector2.Zero);
-            counts.Add(LevelObjects(generator));
+            counts.Add(SceneManager.SceneObjectCount);
         }
-        // The pool is filled on demand, so the first launches may still add a copy where a new peak of use
-        // needs one; after that the level runs on what it has. A copy lost or made anew would add up launch by launch.
-        Assert.All(counts.Zip(counts.Skip(1)), pair => Assert.True(pair.Second >= pair.First, "copies are kept, never dropped"));
-        Assert.InRange(counts[^1] - counts[24], 0, 5);
-        Assert.InRange(counts[^1], 1, 150);
+        // The level reserves every copy it can need when it builds the world: a copy lost, or made anew
+        // when a flight met a new peak of use, would show as a change here.
+        Assert.All(counts, count => Assert.Equal(counts[0], count));
         Assert.Equal(50, world.Data.playerData.playedGames);
+    }
+
+    [Fact]
+    public void EveryLayerCoversTheViewInEveryFrameThroughFlightsRetriesAndAWiderWindow()
+    {
+        using var world = new GameWorld();
+        var holes = new List<string>();
+        var landed = false;
+        world.Manager.OnCharacterLanded += _ => landed = true;
+        void Watch(int frames, string when)
+        {
+            for (var i = 0; i < frames && !(when.StartsWith("flight") && landed); i++)
+            {
+                world.Frame(false, Vector2.Zero);
+                foreach (var layer in LayersWithAHoleInView(world.Generator))
+                    holes.Add($"{layer} {when} frame {i}");
+            }
+        }
+        var objects = 0;
+        for (var launch = 0; launch < 8; launch++)
+        {
+            if (launch == 4)
+            {
+                objects = SceneManager.SceneObjectCount;
+                world.Host.Resize(GameWorld.Height * 32 / 9, GameWorld.Height);
+            }
+            // High throws widen the view; after each retry the camera glides back from its lead.
+            landed = false;
+            world.Swipe(500f + launch % 3 * 150f, 35f + launch % 4 * 10f, 8);
+            Watch(90 * 60, $"flight {launch}");
+            Assert.True(landed, $"launch {launch} came to rest");
+            // Half the retries come at once, while the camera still leads, and glide it back over the new level.
+            if (launch % 2 == 1)
+                Watch(60, $"after landing {launch}");
+            world.Manager.Retry();
+            Watch(120, $"after retry {launch}");
+        }
+        Assert.Empty(holes);
+        Assert.True(SceneManager.SceneObjectCount > objects, "the wider window needed more pieces at once");
     }
 }
