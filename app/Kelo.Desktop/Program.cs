@@ -32,11 +32,18 @@ public static class Program
         var frames = new Option<int?>("--frames") { Description = "Run N frames, then exit.", HelpName = "N", CustomParser = r => ParseWholeNumber(r, "--frames", 1) };
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the last picture to FILE before exiting (window only).", HelpName = "FILE" };
         var seed = new Option<int?>("--seed") { Description = "Seed the game's random generator with N.", HelpName = "N", CustomParser = r => ParseWholeNumber(r, "--seed", int.MinValue) };
+        var launches = new Option<int?>("--launches")
+        {
+            Description = "With --headless: play N launches in a row, reporting each one, then exit. Without --data-dir the run plays in a fresh temporary directory.",
+            HelpName = "N",
+            CustomParser = r => ParseWholeNumber(r, "--launches", 1),
+        };
 
-        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed };
+        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches };
         var exitCode = Success;
         root.SetAction(parsed => exitCode = Launch(
-            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed)),
+            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches)),
+            output,
             error));
 
         var result = root.Parse(args);
@@ -63,15 +70,22 @@ public static class Program
         return null;
     }
 
-    private static int Launch(LaunchOptions options, TextWriter error)
+    private static int Launch(LaunchOptions options, TextWriter output, TextWriter error)
     {
         if (options.Headless && options.Screenshot is not null)
         {
             error.WriteLine("--screenshot needs the window, so it cannot be combined with --headless.");
             return Usage;
         }
-        if (options.DataDirectory is not null)
-            Application.OverrideDataDirectory(options.DataDirectory);
+        if (options.Launches is not null && (!options.Headless || options.Frames is not null))
+        {
+            error.WriteLine("--launches plays on its own without a window: give it with --headless and without --frames.");
+            return Usage;
+        }
+        // Launches played on their own never touch the player's own progress.
+        var scratch = options.DataDirectory is null && options.Launches is not null ? Directory.CreateTempSubdirectory("kelo-launches-") : null;
+        if ((options.DataDirectory ?? scratch?.FullName) is { } dataDirectory)
+            Application.OverrideDataDirectory(dataDirectory);
         // Ctrl+C asks the game to quit like closing the window does, so the run still shuts down in order.
         ConsoleCancelEventHandler quit = (_, e) =>
         {
@@ -81,7 +95,7 @@ public static class Program
         Console.CancelKeyPress += quit;
         try
         {
-            return options.Headless ? RunHeadless(options) : RunDesktop(options, error);
+            return options.Headless ? RunHeadless(options, output, error) : RunDesktop(options, error);
         }
         catch (Exception e)
         {
@@ -92,14 +106,31 @@ public static class Program
         finally
         {
             Console.CancelKeyPress -= quit;
+            if (scratch is not null)
+                Forget(scratch);
         }
     }
 
-    private static int RunHeadless(LaunchOptions options)
+    private static void Forget(DirectoryInfo scratch)
+    {
+        Application.OverrideDataDirectory(null);
+        try
+        {
+            scratch.Delete(recursive: true);
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"The temporary data directory {scratch.FullName} could not be removed: {e.Message}");
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options, TextWriter output, TextWriter error)
     {
         using var host = new HeadlessHost();
         Prepare(options);
         SceneManager.LoadScene(GameScene.Name);
+        if (options.Launches is int launches)
+            return new HeadlessPlayer(host, output, error).Play(launches);
         if (options.Frames is int count)
         {
             host.RunFrames(count);

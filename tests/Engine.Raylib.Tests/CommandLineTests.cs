@@ -14,6 +14,8 @@ public sealed class CommandLineTests
         { ["--frames"], "--frames" },
         { ["--seed", "1.5"], "--seed" },
         { ["--headless", "--screenshot", "shot.png"], "--screenshot" },
+        { ["--launches", "0"], "--launches" },
+        { ["--launches", "2", "--frames", "60"], "--launches" },
     };
 
     [Theory]
@@ -46,7 +48,7 @@ public sealed class CommandLineTests
         var code = Program.Run(["--help"], output, TextWriter.Null);
 
         Assert.Equal(Program.Success, code);
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches" })
             Assert.Contains(option, output.ToString());
     }
 
@@ -63,6 +65,31 @@ public sealed class CommandLineTests
             Assert.Equal(60, Time.FrameCount);
             Assert.Equal(KELO.GameScene.Name, SceneManager.ActiveSceneName);
             Assert.Equal(directory.FullName, Application.PersistentDataPath);
+        }
+        finally
+        {
+            Application.OverrideDataDirectory(null);
+            directory.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void LaunchesPlayedHeadlessReportEachOneAndLeaveTheSceneAsTheFirstLeftIt()
+    {
+        var directory = Directory.CreateTempSubdirectory("kelo-data-");
+        try
+        {
+            var output = new StringWriter();
+            var error = new StringWriter();
+            var code = Program.Run(["--headless", "--launches", "3", "--seed", "5", "--data-dir", directory.FullName], output, error);
+
+            Assert.True(code == Program.Success, error.ToString());
+            var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Assert.Equal(["Launch 1:", "Launch 2:", "Launch 3:"], lines.Take(3).Select(l => l[..9]));
+            var counts = lines[^1].Split(' ').Where(w => int.TryParse(w, out _)).ToArray();
+            Assert.Equal("3", counts[0]);
+            Assert.Equal(counts[1], counts[2]);
+            Assert.True(File.Exists(Path.Combine(directory.FullName, KELO.DataController.PlayerDataFileName)), "the launches were saved where asked");
         }
         finally
         {
