@@ -12,8 +12,7 @@ public sealed class LocalizedImage : Behaviour
     private string? m_key;
 
     [NonSerialized] private Image? m_image;
-    [NonSerialized] private Localization? m_subscribed;
-    [NonSerialized] private OnLanguageChange? m_onLanguageChanged;
+    [NonSerialized] private LanguageFollower? m_language;
 
     public string? key
     {
@@ -27,22 +26,11 @@ public sealed class LocalizedImage : Behaviour
 
     protected override void Awake() => m_image = GetComponent<Image>();
 
-    protected override void OnEnable()
-    {
-        m_subscribed = Localization.instance;
-        m_subscribed.OnLanguageChanged += m_onLanguageChanged ??= OnLanguageChanged;
-    }
+    protected override void OnEnable() => (m_language ??= new LanguageFollower(Refresh)).Follow();
 
-    protected override void OnDisable()
-    {
-        if (m_subscribed is not null)
-            m_subscribed.OnLanguageChanged -= m_onLanguageChanged;
-        m_subscribed = null;
-    }
+    protected override void OnDisable() => m_language?.Leave();
 
     protected override void Start() => Refresh();
-
-    private void OnLanguageChanged(SystemLanguage language) => Refresh();
 
     private void Refresh()
     {

@@ -11,8 +11,7 @@ public sealed class LocalizedText : Text
 {
     private string? m_key;
 
-    [NonSerialized] private Localization? m_subscribed;
-    [NonSerialized] private OnLanguageChange? m_onLanguageChanged;
+    [NonSerialized] private LanguageFollower? m_language;
 
     public string? key
     {
@@ -27,16 +26,13 @@ public sealed class LocalizedText : Text
     protected override void OnEnable()
     {
         base.OnEnable();
-        m_subscribed = Localization.instance;
-        m_subscribed.OnLanguageChanged += m_onLanguageChanged ??= OnLanguageChanged;
+        (m_language ??= new LanguageFollower(Refresh)).Follow();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (m_subscribed is not null)
-            m_subscribed.OnLanguageChanged -= m_onLanguageChanged;
-        m_subscribed = null;
+        m_language?.Leave();
     }
 
     protected override void Start()
@@ -44,8 +40,6 @@ public sealed class LocalizedText : Text
         base.Start();
         Refresh();
     }
-
-    private void OnLanguageChanged(SystemLanguage language) => Refresh();
 
     private void Refresh()
     {

@@ -13,8 +13,7 @@ public sealed class LanguageSelector : Behaviour
     public Selector? m_selector;
 
     [NonSerialized] private readonly List<SystemLanguage> m_languages = new();
-    [NonSerialized] private Localization? m_subscribed;
-    [NonSerialized] private OnLanguageChange? m_onLanguageChanged;
+    [NonSerialized] private LanguageFollower? m_language;
 
     /// <summary>The offered languages in the selector's order.</summary>
     public IReadOnlyList<SystemLanguage> languages => m_languages;
@@ -38,25 +37,17 @@ public sealed class LanguageSelector : Behaviour
 
     protected override void OnEnable()
     {
-        m_subscribed = Localization.instance;
-        m_subscribed.OnLanguageChanged += m_onLanguageChanged ??= OnLanguageChanged;
+        (m_language ??= new LanguageFollower(ShowCurrent)).Follow();
         ShowCurrent();
     }
 
-    protected override void OnDisable()
-    {
-        if (m_subscribed is not null)
-            m_subscribed.OnLanguageChanged -= m_onLanguageChanged;
-        m_subscribed = null;
-    }
+    protected override void OnDisable() => m_language?.Leave();
 
     private void OnValueChanged(int index)
     {
         if (index >= 0 && index < m_languages.Count)
             Localization.instance.language = m_languages[index];
     }
-
-    private void OnLanguageChanged(SystemLanguage language) => ShowCurrent();
 
     /// <summary>Puts the selector on the current language; a language the table does not offer leaves it where it is.</summary>
     private void ShowCurrent()

@@ -15,8 +15,7 @@ public sealed class LocalizedNumber : Text
     private int m_value;
 
     [NonSerialized] private bool m_built;
-    [NonSerialized] private Localization? m_subscribed;
-    [NonSerialized] private OnLanguageChange? m_onLanguageChanged;
+    [NonSerialized] private LanguageFollower? m_language;
 
     /// <summary>The key of the format; its "{0}" receives the number.</summary>
     public string? key
@@ -44,8 +43,7 @@ public sealed class LocalizedNumber : Text
     protected override void OnEnable()
     {
         base.OnEnable();
-        m_subscribed = Localization.instance;
-        m_subscribed.OnLanguageChanged += m_onLanguageChanged ??= OnLanguageChanged;
+        (m_language ??= new LanguageFollower(Rebuild)).Follow();
         // A change made while it was hidden would otherwise leave the old separators showing.
         Rebuild();
     }
@@ -53,12 +51,8 @@ public sealed class LocalizedNumber : Text
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (m_subscribed is not null)
-            m_subscribed.OnLanguageChanged -= m_onLanguageChanged;
-        m_subscribed = null;
+        m_language?.Leave();
     }
-
-    private void OnLanguageChanged(SystemLanguage language) => Rebuild();
 
     private void Rebuild()
     {
