@@ -12,69 +12,33 @@ public static partial class MathX
     public static Vector4 Abs(Vector4 v) => Vector4.Abs(v);
 
     /// <summary>The component-wise maximum; zero for no vectors.</summary>
-    public static Vector2 Max(params ReadOnlySpan<Vector2> args)
-    {
-        if (args.IsEmpty)
-            return Vector2.Zero;
-        var max = args[0];
-        foreach (var v in args)
-            max = Vector2.Max(max, v);
-        return max;
-    }
+    public static Vector2 Max(params ReadOnlySpan<Vector2> args) => Fold(args, Vector2.Max);
 
     /// <summary>The component-wise maximum; zero for no vectors.</summary>
-    public static Vector3 Max(params ReadOnlySpan<Vector3> args)
-    {
-        if (args.IsEmpty)
-            return Vector3.Zero;
-        var max = args[0];
-        foreach (var v in args)
-            max = Vector3.Max(max, v);
-        return max;
-    }
+    public static Vector3 Max(params ReadOnlySpan<Vector3> args) => Fold(args, Vector3.Max);
 
     /// <summary>The component-wise maximum; zero for no vectors.</summary>
-    public static Vector4 Max(params ReadOnlySpan<Vector4> args)
-    {
-        if (args.IsEmpty)
-            return Vector4.Zero;
-        var max = args[0];
-        foreach (var v in args)
-            max = Vector4.Max(max, v);
-        return max;
-    }
+    public static Vector4 Max(params ReadOnlySpan<Vector4> args) => Fold(args, Vector4.Max);
 
     /// <summary>The component-wise minimum; zero for no vectors.</summary>
-    public static Vector2 Min(params ReadOnlySpan<Vector2> args)
-    {
-        if (args.IsEmpty)
-            return Vector2.Zero;
-        var min = args[0];
-        foreach (var v in args)
-            min = Vector2.Min(min, v);
-        return min;
-    }
+    public static Vector2 Min(params ReadOnlySpan<Vector2> args) => Fold(args, Vector2.Min);
 
     /// <summary>The component-wise minimum; zero for no vectors.</summary>
-    public static Vector3 Min(params ReadOnlySpan<Vector3> args)
-    {
-        if (args.IsEmpty)
-            return Vector3.Zero;
-        var min = args[0];
-        foreach (var v in args)
-            min = Vector3.Min(min, v);
-        return min;
-    }
+    public static Vector3 Min(params ReadOnlySpan<Vector3> args) => Fold(args, Vector3.Min);
 
     /// <summary>The component-wise minimum; zero for no vectors.</summary>
-    public static Vector4 Min(params ReadOnlySpan<Vector4> args)
+    public static Vector4 Min(params ReadOnlySpan<Vector4> args) => Fold(args, Vector4.Min);
+
+    // The method groups above are static, so the compiler caches their delegates and a call allocates nothing.
+    private static T Fold<T>(ReadOnlySpan<T> args, Func<T, T, T> pick)
+        where T : struct
     {
         if (args.IsEmpty)
-            return Vector4.Zero;
-        var min = args[0];
-        foreach (var v in args)
-            min = Vector4.Min(min, v);
-        return min;
+            return default;
+        var result = args[0];
+        for (var i = 1; i < args.Length; i++)
+            result = pick(result, args[i]);
+        return result;
     }
 
     public static Vector2 Lerp(Vector2 from, Vector2 to, float t) => from + (to - from) * Clamp01(t);
