@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Engine;
 
@@ -37,18 +36,14 @@ public static class SaveFile
     /// <summary>Moves a file that could not be read out of the way, under a name that tells when, and says so once.</summary>
     public static void SetAside(string path, string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-            aside = $"{path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
+            AtomicFile.MoveAside(path, out var aside);
             Log.Warning($"The save file {path} could not be read ({reason}); it was kept as {aside} and a new profile starts.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The save file {path} could not be read ({reason}) nor kept aside as {aside} ({e.Message}); a new profile starts.");
+            Log.Warning($"The save file {path} could not be read ({reason}) nor kept aside ({e.Message}); a new profile starts.");
         }
     }
 }

@@ -1,12 +1,28 @@
+using System.Globalization;
+
 namespace Engine;
 
 /// <summary>
 /// Replaces a file so that a crash or a full disk leaves either the old content or the new one,
 /// never half of each: the bytes go to a temporary file beside it, reach the disk, and the
-/// temporary file then takes the target's name in one step.
+/// temporary file then takes the target's name in one step. A file that cannot be read is moved
+/// aside, never overwritten, so nothing in it is lost.
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>Renames <paramref name="path"/> to a free name that tells when it was set aside
+    /// ("playerData.json.damaged-20261222T213000Z"), which comes back in <paramref name="aside"/>.</summary>
+    /// <exception cref="IOException">The file could not be moved.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file could not be moved.</exception>
+    public static void MoveAside(string path, out string aside)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        aside = $"{path}.damaged-{stamp}";
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = $"{path}.damaged-{stamp}-{n}";
+        File.Move(path, aside);
+    }
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         // One fixed temporary name: a write cut short by a crash leaves at most one stray file,

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Engine;
@@ -144,16 +143,11 @@ public static class Preferences
         }
     }
 
-    /// <summary>A damaged file is moved out of the way rather than overwritten, so nothing in it is lost.</summary>
     private static void SetAside(string path, string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = $"{path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
+            AtomicFile.MoveAside(path, out var aside);
             Log.Warning($"The stored preferences in '{path}' could not be read ({reason}); they start empty, and the file was kept as '{aside}'.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
