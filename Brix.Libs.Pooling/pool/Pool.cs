@@ -71,14 +71,7 @@ public sealed class Pool : AutoSingletonBehaviour<Pool>
         var pool = Instance;
         if (!Exists(pool))
             return;
-        var index = pool.IndexOf(template);
-        if (index < 0)
-        {
-            pool.m_configurations.Add(new PoolConfiguration { template = template, startPoolSize = 0 });
-            index = pool.m_configurations.Count - 1;
-            pool.InitializePool(pool.m_configurations[index]);
-        }
-        var config = pool.m_configurations[index];
+        var config = pool.ConfigurationOf(template, startPoolSize: 0);
         while (config.pool.Count < copies)
             config.pool.Add(pool.MakeIdleCopy(config));
         if (bounded)
@@ -123,14 +116,7 @@ public sealed class Pool : AutoSingletonBehaviour<Pool>
 
     private SceneObject? GetFromPool(SceneObject template)
     {
-        var index = IndexOf(template);
-        if (index < 0)
-        {
-            m_configurations.Add(new PoolConfiguration { template = template });
-            index = m_configurations.Count - 1;
-            InitializePool(m_configurations[index]);
-        }
-        var config = m_configurations[index];
+        var config = ConfigurationOf(template, startPoolSize: 1);
         var copies = config.pool;
         for (var i = 0; i < copies.Count; i++)
         {
@@ -143,6 +129,19 @@ public sealed class Pool : AutoSingletonBehaviour<Pool>
         var made = InstantiatePooledObject(config);
         copies.Add(made);
         return made;
+    }
+
+    /// <summary>The template's configuration; a template met for the first time gets an unbounded one, warmed with
+    /// <paramref name="startPoolSize"/> idle copies.</summary>
+    private PoolConfiguration ConfigurationOf(SceneObject template, int startPoolSize)
+    {
+        var index = IndexOf(template);
+        if (index >= 0)
+            return m_configurations[index];
+        var config = new PoolConfiguration { template = template, startPoolSize = startPoolSize };
+        m_configurations.Add(config);
+        InitializePool(config);
+        return config;
     }
 
     private int IndexOf(SceneObject template)
