@@ -85,7 +85,6 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
                 }
             }
         }
-        m_cameraHalfWidth = ViewHalfWidth();
         if (world is null)
             Log.Error("The level has no world to build.", this);
         else
