@@ -34,7 +34,9 @@ public static class GameScene
         // before gameplay asks whether the pointer belongs to the user interface.
         new SceneObject("Event System").AddComponent<EventSystem>();
         UiPointer.Answer(static () => EventSystem.IsPointerOverControl() || EventSystem.Current?.CurrentSelected is not null);
-        UiSceneBuilder.Build();
+        var menus = MenuScene.Build();
+        var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);
+        HudScene.Build(menus, settings);
         new SceneObject("Data Controller").AddComponent<DataController>();
         var kelo = BuildKelo(tuning.kelo);
         EquipmentScene.Build(kelo, tuning.kelo);
