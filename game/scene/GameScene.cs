@@ -43,6 +43,7 @@ public static class GameScene
         var camera = LevelScene.BuildCamera(tuning.camera);
         LevelScene.BuildLevel(tuning, camera);
         BuildGameManager(tuning.swipe);
+        AchievementScene.Build(tuning.achievements);
     }
 
     private static MainCharacter BuildKelo(KeloTuning values)
