@@ -60,6 +60,13 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
 
     public IEnumerable<World> worlds => m_worlds;
 
+    /// <summary>A world's level is built and no other world is on its way: until then nothing may be launched
+    /// over it, and a retry has no ground to put Kelo back on.</summary>
+    public bool isLevelReady => m_selectedLoaded && m_loadingWorld is null;
+
+    /// <summary>The progress of the world change under way, from 0 to 1; 1 once the level is ready.</summary>
+    public float loadProgress => isLevelReady ? 1f : m_loadingWorld?.loadProgress ?? 0f;
+
     /// <summary>The share of Kelo's velocity a bird takes away.</summary>
     public float birdSlowAmount => m_birdSlowAmount;
 

@@ -43,6 +43,7 @@ public static class GameScene
         EquipmentScene.Build(kelo, tuning.kelo);
         var camera = LevelScene.BuildCamera(tuning.camera);
         LevelScene.BuildLevel(tuning, camera);
+        LoadingScene.Build(tuning.loading);
         BuildGameManager(tuning.swipe);
     }
 
