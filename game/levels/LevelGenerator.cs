@@ -105,6 +105,18 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
         manager.OnLevelReseted += () => Enabled = false;
     }
 
+    /// <summary>A level that goes (the game scene built again) gives its world back, loaded or on its way.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        m_request++;
+        m_loadingWorld?.Unload();
+        m_loadingWorld = null;
+        if (m_selectedLoaded)
+            m_selectedWorld?.Unload();
+        m_selectedLoaded = false;
+    }
+
     /// <summary>Rebuilds the level of <paramref name="world"/>, first loading it when it is not the selected,
     /// loaded world. Returns at once while the world loads; the latest request wins over an earlier one.</summary>
     public void SetWorld(World world)
