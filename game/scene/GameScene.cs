@@ -45,6 +45,7 @@ public static class GameScene
         LevelScene.BuildLevel(tuning, camera);
         LoadingScene.Build(tuning.loading);
         BuildGameManager(tuning.swipe);
+        AchievementScene.Build(tuning.achievements);
     }
 
     private static MainCharacter BuildKelo(KeloTuning values)

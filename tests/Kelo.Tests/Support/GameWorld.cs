@@ -79,6 +79,9 @@ public sealed class GameWorld : IDisposable
             throw new Xunit.Sdk.XunitException($"Still waiting after {maxFrames} frames.");
     }
 
+    /// <summary>Before the start: a scene without achievements, for tests that count credits to the last one.</summary>
+    public static void NoAchievements(GameWorld world) => AchievementSystem.Instance!.m_achievements = [];
+
     /// <summary>A level of ground and scenery only: no walls, trampolines or birds to change the flight under test.</summary>
     public GameWorld WithoutObstacles()
     {
