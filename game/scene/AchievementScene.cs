@@ -87,7 +87,7 @@ public static class AchievementScene
                 t.Alignment = TextAnchor.MiddleRight;
             });
 
-        var audio = banner.SceneObject.AddComponent<AudioSource>(a => a.Clip = AchievementSounds.Unlocked());
+        var audio = banner.SceneObject.AddEffectsSource(a => a.Clip = AchievementSounds.Unlocked());
         banner.SceneObject.AddComponent<AchievementNotification>(n =>
         {
             n.m_name = name;

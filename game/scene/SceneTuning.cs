@@ -19,6 +19,7 @@ public sealed class SceneTuning
     public GroundTuning ground = new();
     public LevelTuning level = new();
     public ObstacleTuning obstacles = new();
+    public LoadingTuning loading = new();
     public AchievementTuning achievements = new();
 
     public static SceneTuning Load()

@@ -20,7 +20,7 @@ public static class MenuScene
     {
         var ui = new SceneObject("Interface");
         var stack = ui.AddComponent<PopupStack>();
-        var audio = ui.AddComponent<AudioSource>();
+        var audio = ui.AddEffectsSource();
         ui.AddComponent<UiFeedback>(f =>
         {
             f.m_audioSource = audio;

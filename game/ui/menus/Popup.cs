@@ -20,9 +20,6 @@ public sealed class Popup : Behaviour
 
     [NonSerialized] private Selectable? m_focused;
 
-    /// <summary>Raised each time the popup opens, after it took the focus.</summary>
-    public event Action? OnOpened;
-
     public bool isOpen => SceneObject.ActiveInHierarchy;
 
     public void Open() => SceneObject.SetActive(true);
@@ -53,7 +50,6 @@ public sealed class Popup : Behaviour
     {
         m_entrance?.Play();
         PopupStack.Instance?.Push(this);
-        OnOpened?.Invoke();
     }
 
     protected override void OnDisable() => PopupStack.Instance?.Remove(this);
