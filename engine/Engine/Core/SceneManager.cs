@@ -23,6 +23,9 @@ public static class SceneManager
         }
     }
 
+    /// <summary>The scene's top-level objects, active or not, in creation order.</summary>
+    public static IReadOnlyList<SceneObject> RootObjects => Runtime.Current.Roots;
+
     public static void Register(string name, Action build) => Runtime.Current.Scenes.Register(name, build);
 
     public static void LoadScene(string name)
