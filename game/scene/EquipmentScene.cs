@@ -5,8 +5,8 @@ namespace KELO;
 
 /// <summary>
 /// Kelo's equipment in the scene: a node per slot where the worn item's visual hangs, the item
-/// catalogue with each item's drawn icon and visual, the thrust's length, and the keyboard's way
-/// to the backpack and the consumable.
+/// catalogue with each item's drawn icon and visual (for the shop), the thrust's length, and the
+/// keyboard's way to the backpack and the consumable.
 /// </summary>
 public static class EquipmentScene
 {
@@ -14,7 +14,8 @@ public static class EquipmentScene
     private static readonly Vector3 s_consumablePlace = new(-0.5f, -0.12f, 0f);
     private const float ConsumableScale = 0.4f;
 
-    public static void Build(MainCharacter kelo, KeloTuning values)
+    /// <summary>Returns the catalogue, in its authored order.</summary>
+    public static ItemDescriptor[] Build(MainCharacter kelo, KeloTuning values)
     {
         kelo.m_backPackActiveTime = values.backPackActiveTime;
         BuildItemParents(kelo);
@@ -29,8 +30,8 @@ public static class EquipmentScene
             var template = visuals.Build(ItemCatalogue.TypeOf(entry), entry.key, look);
             descriptors[i] = ItemCatalogue.Describe(entry, ItemArt.Icon(look), template);
         }
-        new SceneObject("Wardrobe").AddComponent<Wardrobe>(w => w.m_items = descriptors);
         new SceneObject("Equipment Shortcuts").AddComponent<EquipmentShortcuts>();
+        return descriptors;
     }
 
     /// <summary>Worn items squash and stretch with Kelo's body, except the feet: their contact shape

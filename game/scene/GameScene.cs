@@ -37,7 +37,8 @@ public static class GameScene
         UiSceneBuilder.Build();
         new SceneObject("Data Controller").AddComponent<DataController>();
         var kelo = BuildKelo(tuning.kelo);
-        EquipmentScene.Build(kelo, tuning.kelo);
+        var catalogue = EquipmentScene.Build(kelo, tuning.kelo);
+        ShopScene.Build(catalogue);
         var camera = LevelScene.BuildCamera(tuning.camera);
         LevelScene.BuildLevel(tuning, camera);
         BuildGameManager(tuning.swipe);
