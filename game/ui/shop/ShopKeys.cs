@@ -103,10 +103,11 @@ public sealed class ShopKeys : Behaviour
         m_rows.Clear();
         if (ShopUI.Instance is not { } shop)
             return;
-        foreach (var row in shop.items)
+        var rows = shop.items;
+        for (var i = 0; i < rows.Count; i++)
         {
-            if (!row.IsDestroyed && row.SceneObject.ActiveInHierarchy)
-                m_rows.Add(row);
+            if (!rows[i].IsDestroyed && rows[i].SceneObject.ActiveInHierarchy)
+                m_rows.Add(rows[i]);
         }
     }
 

@@ -139,4 +139,26 @@ public sealed class ShopScreenTests
         shop.Tap(Key.Alpha1);
         Assert.True(InView(shop.Row("CAP")));
     }
+
+    [Fact]
+    public void AnOpenShopAllocatesNothingWhileTheFocusMovesAndThePointerHovers()
+    {
+        using var shop = new ShopWorld(credits: 50, level: 14, items: [("CAP", 1, true)]);
+        shop.Open();
+        var over = shop.Row("HELMET").m_buy!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        void Step(int i)
+        {
+            shop.World.Host.InputState.PointerPosition = i % 40 < 20 ? over : new System.Numerics.Vector2(40f, 40f);
+            shop.World.Host.InputState.SetKey(i % 30 < 15 ? Key.Down : Key.Up, i % 5 == 0);
+            shop.World.Host.RunFrame();
+            _ = Canvas.CollectDrawList();
+        }
+        for (var i = 0; i < 120; i++)
+            Step(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+            Step(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
