@@ -41,6 +41,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     private GameStatistics m_statistics;
     private int m_measuredWidth;
     private MainCharacter? m_character;
+    private bool m_retryPending;
 
     /// <summary>The power of a perfect swipe with no equipment bonus.</summary>
     public float maxLaunchPower => m_maxLaunchPower;
@@ -62,6 +63,12 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         }
         m_character.OnLanded += OnLanded;
         Screen.SleepTimeout = Screen.NeverSleep;
+        var generator = LevelGenerator.Instance;
+        if (generator is not null)
+        {
+            generator.OnWorldUnloading += OnWorldUnloading;
+            generator.OnWorldChanged += OnWorldChanged;
+        }
     }
 
     protected override void Update()
@@ -80,13 +87,43 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     /// <summary>Kelo's resting distance: its x position from the world origin, truncated, never below 0.</summary>
     public int GetLaunchDistance() => m_character is null ? 0 : Math.Max(0, (int)m_character.Transform.Position.X);
 
+    /// <summary>Starts the next launch: the level rebuilt, Kelo back at the start. During a world change it
+    /// waits for the new world's level, so that Kelo is never put back before there is ground under him.</summary>
     public void Retry()
     {
-        LevelGenerator.Instance?.ResetLevel();
+        var generator = LevelGenerator.Instance;
+        if (generator is not null && !generator.isLevelReady)
+        {
+            m_retryPending = true;
+            return;
+        }
+        generator?.ResetLevel();
+        ResetLaunch();
+    }
+
+    private void ResetLaunch()
+    {
+        m_retryPending = false;
         m_character?.ResetCharacter();
         m_canLaunch = true;
         m_statistics = default;
         OnLevelReseted?.Invoke();
+    }
+
+    /// <summary>Kelo on the ground, waiting for a swipe or at the end of a launch, is held where he stands
+    /// while the ground is taken away and rebuilt.</summary>
+    private void OnWorldUnloading(World world)
+    {
+        if (m_character is { inFlight: false })
+            m_character.HoldStill();
+    }
+
+    /// <summary>A new world's level starts a new launch when one was asked for meanwhile, or when the last one
+    /// had left Kelo somewhere in the old world.</summary>
+    private void OnWorldChanged(World world)
+    {
+        if (m_retryPending || !m_canLaunch)
+            ResetLaunch();
     }
 
     private void MeasureScreen()
@@ -97,6 +134,14 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     private void IdleStep()
     {
+        // Nothing is launched over a level that is not there yet; a swipe under way is dropped.
+        if (LevelGenerator.Instance is { isLevelReady: false })
+        {
+            if (m_hasStartedAim)
+                ShowTrail(false);
+            m_hasStartedAim = false;
+            return;
+        }
         var p = Input.PointerPosition;
         if (m_hasStartedAim)
         {

@@ -97,6 +97,9 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
 
     public bool consumableUsed => m_consumableUsed;
 
+    /// <summary>Launched and not yet come to rest.</summary>
+    public bool inFlight => m_isLaunched && !m_landed;
+
     /// <summary>The physics engine reports the body at rest.</summary>
     public bool sleeping => !m_rigidbody.IsAwake;
 
@@ -290,6 +293,9 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
             OnHeadItemBroke?.Invoke();
         return false;
     }
+
+    /// <summary>Puts the body to sleep where it is, so that it stays put while the ground under it is rebuilt.</summary>
+    public void HoldStill() => m_rigidbody.Sleep();
 
     /// <summary>Back to the start position, at rest, ready for the next launch.</summary>
     public void ResetCharacter()

@@ -60,6 +60,13 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
 
     public IEnumerable<World> worlds => m_worlds;
 
+    /// <summary>A world's level is built and no other world is on its way: until then nothing may be launched
+    /// over it, and a retry has no ground to put Kelo back on.</summary>
+    public bool isLevelReady => m_selectedLoaded && m_loadingWorld is null;
+
+    /// <summary>The progress of the world change under way, from 0 to 1; 1 once the level is ready.</summary>
+    public float loadProgress => isLevelReady ? 1f : m_loadingWorld?.loadProgress ?? 0f;
+
     /// <summary>The share of Kelo's velocity a bird takes away.</summary>
     public float birdSlowAmount => m_birdSlowAmount;
 
@@ -96,6 +103,18 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
             return;
         manager.OnCharacterLaunched += () => Enabled = true;
         manager.OnLevelReseted += () => Enabled = false;
+    }
+
+    /// <summary>A level that goes (the game scene built again) gives its world back, loaded or on its way.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        m_request++;
+        m_loadingWorld?.Unload();
+        m_loadingWorld = null;
+        if (m_selectedLoaded)
+            m_selectedWorld?.Unload();
+        m_selectedLoaded = false;
     }
 
     /// <summary>Rebuilds the level of <paramref name="world"/>, first loading it when it is not the selected,

@@ -28,6 +28,24 @@ public sealed partial class World
 
         public int Count => m_handles?.Length ?? 0;
 
+        /// <summary>The templates this list refers to, loaded or not.</summary>
+        public int referenceCount => m_items.Length;
+
+        /// <summary>The loads of the list's templates that have ended.</summary>
+        public int loadsDone
+        {
+            get
+            {
+                var done = 0;
+                foreach (var handle in Handles)
+                {
+                    if (handle.IsDone)
+                        done++;
+                }
+                return done;
+            }
+        }
+
         public SceneObject this[int index] => Handles[index].Result!;
 
         /// <summary>A loaded template picked uniformly.</summary>

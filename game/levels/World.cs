@@ -44,6 +44,24 @@ public sealed partial class World : DataAsset, IReadOnlyList<World.ElementList>
 
     public int Count => m_elements.Length;
 
+    /// <summary>How far the load under way is, from 0 to 1: the share of its templates and music already in.</summary>
+    public float loadProgress
+    {
+        get
+        {
+            if (m_loaded)
+                return 1f;
+            var total = 1;
+            var done = m_audioHandle.IsDone ? 1 : 0;
+            foreach (var list in m_elements)
+            {
+                total += list.referenceCount;
+                done += list.loadsDone;
+            }
+            return (float)done / total;
+        }
+    }
+
     public ElementList this[int index] => m_elements[index];
 
     /// <summary>Loads every element list and the music; completes when all of them are in.</summary>

@@ -12,26 +12,13 @@ public sealed class GameDatas
     public const string AssetName = "GameDatas";
 
     /// <summary>The tables from the built-in text asset.</summary>
-    public static GameDatas Load()
-    {
-        var asset = Resources.Load<TextAsset>(AssetName)
-            ?? throw new InvalidDataException($"{AssetName}: the built-in text asset is missing.");
-        return CreateFromJSON(asset.Text);
-    }
+    public static GameDatas Load() => CreateFromJSON(ContentFile.Text(AssetName));
 
     /// <summary>Parses the tables. Our own data must be whole: a table that is missing or empty
     /// stops start-up with a message naming the asset and the field.</summary>
     public static GameDatas CreateFromJSON(string jsonString)
     {
-        GameDatas data;
-        try
-        {
-            data = JsonUtility.FromJson<GameDatas>(jsonString);
-        }
-        catch (FormatException e)
-        {
-            throw new InvalidDataException($"{AssetName}: {e.Message}", e);
-        }
+        var data = ContentFile.Parse<GameDatas>(AssetName, jsonString);
         if (data.XpDatas is not { Length: > 0 })
             throw new InvalidDataException($"{AssetName}: the field \"{nameof(XpDatas)}\" is missing or empty.");
         if (data.ScoringData is not { Length: > 0 })

@@ -14,24 +14,10 @@ public sealed class ItemCatalogue
 
     public ItemEntry[] items = [];
 
-    public static ItemCatalogue Load()
-    {
-        var asset = Resources.Load<TextAsset>(AssetName)
-            ?? throw new InvalidDataException($"{AssetName}: the built-in text asset is missing.");
-        return CreateFromJSON(asset.Text);
-    }
+    public static ItemCatalogue Load() => Checked(ContentFile.Load<ItemCatalogue>(AssetName));
 
-    public static ItemCatalogue CreateFromJSON(string jsonString)
+    private static ItemCatalogue Checked(ItemCatalogue catalogue)
     {
-        ItemCatalogue catalogue;
-        try
-        {
-            catalogue = JsonUtility.FromJson<ItemCatalogue>(jsonString);
-        }
-        catch (FormatException e)
-        {
-            throw new InvalidDataException($"{AssetName}: {e.Message}", e);
-        }
         if (catalogue.items is not { Length: > 0 })
             throw Fault("items", "is missing or empty");
         var ids = new HashSet<int>();

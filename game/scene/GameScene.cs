@@ -17,6 +17,7 @@ public static class GameScene
     {
         KeloContent.Register();
         DataAssets.Register();
+        GameMixer.Register();
         SceneManager.Register(Name, Build);
     }
 
@@ -34,6 +35,8 @@ public static class GameScene
         // before gameplay asks whether the pointer belongs to the user interface.
         new SceneObject("Event System").AddComponent<EventSystem>();
         UiPointer.Answer(static () => EventSystem.IsPointerOverControl() || EventSystem.Current?.CurrentSelected is not null);
+        // The audio settings exist before the screens that show them.
+        AudioScene.Build();
         UiSceneBuilder.Build();
         new SceneObject("Data Controller").AddComponent<DataController>();
         var kelo = BuildKelo(tuning.kelo);
@@ -41,7 +44,9 @@ public static class GameScene
         ShopScene.Build(catalogue);
         var camera = LevelScene.BuildCamera(tuning.camera);
         LevelScene.BuildLevel(tuning, camera);
+        LoadingScene.Build(tuning.loading);
         BuildGameManager(tuning.swipe);
+        AchievementScene.Build(tuning.achievements);
     }
 
     private static MainCharacter BuildKelo(KeloTuning values)
@@ -62,7 +67,7 @@ public static class GameScene
             c.Friction = values.friction;
             c.Bounciness = 0f;
         });
-        var audio = kelo.AddComponent<AudioSource>();
+        var audio = kelo.AddEffectsSource();
 
         var look = new SceneObject("Body");
         look.Transform.SetParent(kelo.Transform, worldPositionStays: false);

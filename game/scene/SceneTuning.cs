@@ -19,20 +19,12 @@ public sealed class SceneTuning
     public GroundTuning ground = new();
     public LevelTuning level = new();
     public ObstacleTuning obstacles = new();
+    public LoadingTuning loading = new();
+    public AchievementTuning achievements = new();
 
     public static SceneTuning Load()
     {
-        var asset = Resources.Load<TextAsset>(AssetName)
-            ?? throw new InvalidDataException($"{AssetName}: the built-in text asset is missing.");
-        SceneTuning tuning;
-        try
-        {
-            tuning = JsonUtility.FromJson<SceneTuning>(asset.Text);
-        }
-        catch (FormatException e)
-        {
-            throw new InvalidDataException($"{AssetName}: {e.Message}", e);
-        }
+        var tuning = ContentFile.Load<SceneTuning>(AssetName);
         RequireEveryValue(tuning, "");
         return tuning;
     }

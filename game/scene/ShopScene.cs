@@ -34,7 +34,7 @@ public static class ShopScene
         var toggles = BuildTabs(panel.Transform);
         var (scroll, content) = BuildList(panel.Transform);
 
-        var audio = canvas.SceneObject.AddComponent<AudioSource>();
+        var audio = canvas.SceneObject.AddEffectsSource();
         var shop = canvas.SceneObject.AddComponent<ShopUI>(s =>
         {
             s.m_arrayRoot = content;

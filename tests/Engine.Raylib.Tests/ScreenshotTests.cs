@@ -15,7 +15,8 @@ public sealed class ScreenshotTests
             // A nested folder and a relative path: the file must land where it was asked for.
             var path = Path.Combine(directory.FullName, "nested", "shot.png");
             var error = new StringWriter();
-            var code = Program.Run(["--frames", "30", "--screenshot", Path.GetRelativePath(Environment.CurrentDirectory, path)], TextWriter.Null, error);
+            // A second and a half: past the opening screen, which stays up for half a second at the least.
+            var code = Program.Run(["--frames", "90", "--screenshot", Path.GetRelativePath(Environment.CurrentDirectory, path)], TextWriter.Null, error);
 
             Assert.True(code == Program.Success, error.ToString());
             Assert.True(File.Exists(path));

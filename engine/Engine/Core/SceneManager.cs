@@ -25,6 +25,9 @@ public static class SceneManager
         }
     }
 
+    /// <summary>The scene's top-level objects, active or not, in creation order.</summary>
+    public static IReadOnlyList<SceneObject> RootObjects => Runtime.Roots;
+
     public static void Register(string name, Action build) => s_scenes[name] = build;
 
     public static void LoadScene(string name)

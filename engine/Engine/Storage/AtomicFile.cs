@@ -14,12 +14,18 @@ public static class AtomicFile
     /// ("playerData.json.damaged-20261222T213000Z"), which comes back in <paramref name="aside"/>.</summary>
     /// <exception cref="IOException">The file could not be moved.</exception>
     /// <exception cref="UnauthorizedAccessException">The file could not be moved.</exception>
-    public static void MoveAside(string path, out string aside)
+    public static void MoveAside(string path, out string aside) => MoveAside(path, "damaged", DateTime.UtcNow, out aside);
+
+    /// <summary>Renames <paramref name="path"/> to a free name that tells why and when (UTC) it was set aside:
+    /// "playerData.json.reset-20261222T213000Z" for the reason "reset".</summary>
+    /// <exception cref="IOException">The file could not be moved.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file could not be moved.</exception>
+    public static void MoveAside(string path, string reason, DateTime utc, out string aside)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        aside = $"{path}.damaged-{stamp}";
+        var stamp = utc.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        aside = $"{path}.{reason}-{stamp}";
         for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = $"{path}.damaged-{stamp}-{n}";
+            aside = $"{path}.{reason}-{stamp}-{n}";
         File.Move(path, aside);
     }
 

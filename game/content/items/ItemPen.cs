@@ -49,6 +49,15 @@ public sealed class ItemPen
         m_painter.FillCapsule(At(x0, y0), At(x1, y1), (r + grow) * m_scale, Tone(color));
     }
 
+    /// <summary>A closed polygon through the points, in the picture's own pixels.</summary>
+    public void Polygon(Color color, params ReadOnlySpan<Vector2> points)
+    {
+        Span<Vector2> placed = stackalloc Vector2[points.Length];
+        for (var i = 0; i < points.Length; i++)
+            placed[i] = At(points[i].X, points[i].Y);
+        m_painter.FillPolygon(placed, Tone(color), Outlining ? m_line * m_scale : 0f);
+    }
+
     /// <summary>A band along a circle, counter-clockwise from <paramref name="from"/> to <paramref name="to"/> degrees.</summary>
     public void Arc(float x, float y, float r, float from, float to, float thickness, Color color)
     {

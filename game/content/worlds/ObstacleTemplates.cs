@@ -62,7 +62,7 @@ public static class ObstacleTemplates
             p.Sprite = BirdArt.Feather();
             p.SortingOrder = 20;
         });
-        var audio = feathers.AddComponent<AudioSource>(a => a.Clip = ObstacleSounds.Squawk());
+        var audio = feathers.AddEffectsSource(a => a.Clip = ObstacleSounds.Squawk());
         feathers.AddComponent<BurstSound>(b =>
         {
             b.m_particles = particles;
@@ -87,7 +87,7 @@ public static class ObstacleTemplates
             c.Size = new Vector2(WallArt.Width * 0.6f, WallArt.Height - 0.2f);
             c.Offset = new Vector2(-WallArt.Width * 0.2f, WallArt.Height * 0.5f);
         });
-        var audio = template.AddComponent<AudioSource>();
+        var audio = template.AddEffectsSource();
         template.AddComponent<Wall>(w =>
         {
             w.m_spriteRenderer = renderer;
@@ -118,7 +118,7 @@ public static class ObstacleTemplates
             c.Size = new Vector2(TrampolineArt.Width * 0.85f, 1.1f);
             c.Offset = new Vector2(0f, TrampolineArt.PadTop - 0.45f);
         });
-        var audio = template.AddComponent<AudioSource>(a => a.Clip = spring);
+        var audio = template.AddEffectsSource(a => a.Clip = spring);
         template.AddComponent<WorldElement>(e => e.m_rendrer = renderer);
         return template.AddComponent<Trampoline>(t =>
         {

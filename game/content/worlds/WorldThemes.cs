@@ -3,65 +3,81 @@ using Engine.Synthesis;
 namespace KELO;
 
 /// <summary>
-/// One short looping tune per world, synthesized when the world loads: the meadow bright and
-/// bouncy, the desert plucked and modal, the night slow with bells. Notes that ring past the end
-/// of the loop carry on at its start, so the loop has no seam. Quiet enough to play for an hour.
+/// One looping tune per world, half a minute or more, synthesized when the world loads: the meadow
+/// bright and bouncy, the desert plucked and modal, the night slow with bells. Notes that ring past
+/// the end of the loop carry on at its start, so the loop has no seam. Quiet enough to play for an hour.
 /// </summary>
 public static class WorldThemes
 {
+    /// <summary>C major at 120 beats a minute: a bouncing bass under a square-wave tune, a verse and a
+    /// bridge; 32 s.</summary>
     public static Signal Meadow()
     {
         const float beat = 0.5f;
-        var song = new Score(beat * 32f);
-        ReadOnlySpan<int> roots = [48, 43, 45, 41];
-        ReadOnlySpan<int> melody = [72, 76, 79, 76, 74, 72, 74, 76, 74, 71, 67, 71, 74, 72, 71, 74, 72, 76, 81, 79, 76, 74, 72, 69, 69, 72, 77, 76, 74, 72, 74, 72];
-        for (var bar = 0; bar < 8; bar++)
+        var song = new Score(beat * 64f);
+        // Two bars a chord in the verse (C G Am F), one a chord in the bridge (F G Em Am F G C C).
+        ReadOnlySpan<int> verseRoots = [48, 43, 45, 41];
+        ReadOnlySpan<int> bridgeRoots = [41, 43, 40, 45, 41, 43, 48, 48];
+        ReadOnlySpan<int> verse = [72, 76, 79, 76, 74, 72, 74, 76, 74, 71, 67, 71, 74, 72, 71, 74, 72, 76, 81, 79, 76, 74, 72, 69, 69, 72, 77, 76, 74, 72, 74, 72];
+        ReadOnlySpan<int> bridge = [69, 72, 74, 72, 71, 72, 74, 76, 77, 76, 74, 72, 71, 69, 67, 69, 72, 74, 76, 79, 77, 76, 74, 72, 74, 76, 74, 71, 72, 71, 67, 71];
+        for (var bar = 0; bar < 16; bar++)
         {
-            var root = roots[bar / 2];
+            var inBridge = bar >= 8;
+            var root = inBridge ? bridgeRoots[bar - 8] : verseRoots[bar % 8 / 2];
             for (var b = 0; b < 4; b++)
             {
                 var at = (bar * 4 + b) * beat;
-                song.Note(Waveform.Triangle, root + (b % 2 == 0 ? 0 : 12), at, beat * 0.9f, 0.35f, new Adsr(0.005f, 0.12f, 0.5f, 0.15f));
+                // The verse bounces between root and octave; the bridge walks root, fifth, octave, fifth.
+                var step = inBridge ? b switch { 0 => 0, 2 => 12, _ => 7 } : (b % 2 == 0 ? 0 : 12);
+                song.Note(Waveform.Triangle, root + step, at, beat * 0.9f, 0.35f, new Adsr(0.005f, 0.12f, 0.5f, 0.15f));
                 song.Tick(at + beat * 0.5f, 0.05f, seed: bar * 4 + b);
             }
         }
-        for (var i = 0; i < melody.Length; i++)
+        for (var i = 0; i < 64; i++)
         {
+            // A breath at the end of every other bar.
             if (i % 8 == 7)
                 continue;
-            song.Note(Waveform.Square, melody[i], i * beat, beat * 0.55f, 0.11f, new Adsr(0.005f, 0.1f, 0.35f, 0.12f), lowPass: 2200f);
+            var note = i < 32 ? verse[i] : bridge[i - 32];
+            song.Note(Waveform.Square, note, i * beat, beat * 0.55f, 0.11f, new Adsr(0.005f, 0.1f, 0.35f, 0.12f), lowPass: 2200f);
         }
         return song.Finish();
     }
 
+    /// <summary>E Phrygian dominant over a plucked drone and a hand drum: a phrase on E, an answer on A; 38.4 s.</summary>
     public static Signal Desert()
     {
         const float beat = 0.6f;
-        var song = new Score(beat * 32f);
-        // E Phrygian dominant: E F G# A B C D.
-        ReadOnlySpan<int> melody = [64, 65, 68, 65, 64, -1, 71, 69, 68, 69, 68, 65, 64, -1, 62, 64, 65, 68, 69, 71, 72, 71, 69, 68, 69, 68, 65, 64, 65, 64, -1, -1];
-        for (var b = 0; b < 32; b++)
+        var song = new Score(beat * 64f);
+        // E F G# A B C D; -1 is a rest.
+        ReadOnlySpan<int> phrase = [64, 65, 68, 65, 64, -1, 71, 69, 68, 69, 68, 65, 64, -1, 62, 64, 65, 68, 69, 71, 72, 71, 69, 68, 69, 68, 65, 64, 65, 64, -1, -1];
+        ReadOnlySpan<int> answer = [69, 68, 65, 64, 65, 68, 69, 71, 72, -1, 71, 69, 68, 65, 64, -1, 76, 74, 72, 71, 72, 71, 69, 68, 69, 68, 65, 64, 62, 64, -1, -1];
+        for (var b = 0; b < 64; b++)
         {
             var at = b * beat;
+            // The answer moves the drone to A for half of each of its bars of eight.
+            var drone = b >= 32 && b % 8 < 4 ? 45 : 40;
             if (b % 2 == 0)
-                song.Pluck(40, at, 1.2f, 0.3f);
+                song.Pluck(drone, at, 1.2f, 0.3f);
             song.Drum(at, b % 4 == 0 ? 0.35f : 0.15f, seed: b);
-            if (melody[b] > 0)
+            var note = b < 32 ? phrase[b] : answer[b - 32];
+            if (note > 0)
             {
-                song.Pluck(melody[b], at, 0.9f, 0.2f);
-                song.Pluck(melody[b], at + beat * 0.5f, 0.5f, 0.08f);
+                song.Pluck(note, at, 0.9f, 0.2f);
+                song.Pluck(note, at + beat * 0.5f, 0.5f, 0.08f);
             }
         }
         return song.Finish();
     }
 
+    /// <summary>A slow A minor pad (Am F C G) under bells two beats apart; 40.8 s.</summary>
     public static Signal Night()
     {
         const float beat = 0.85f;
-        var song = new Score(beat * 32f);
+        var song = new Score(beat * 48f);
         ReadOnlySpan<int> chords = [57, 53, 48, 55];
-        ReadOnlySpan<int> bells = [76, 72, 69, 72, 74, 72, 71, 67, 72, 69, 65, 69, 71, 67, 64, 67];
-        for (var bar = 0; bar < 8; bar++)
+        ReadOnlySpan<int> bells = [76, 72, 69, 72, 74, 72, 71, 67, 72, 69, 65, 69, 71, 67, 64, 67, 69, 71, 72, 76, 74, 71, 72, 74];
+        for (var bar = 0; bar < 12; bar++)
         {
             var root = chords[bar % 4];
             var at = bar * 4 * beat;

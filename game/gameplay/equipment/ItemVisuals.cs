@@ -84,7 +84,7 @@ public sealed class ItemVisuals
     private void HandGesture(SceneObject template, AnimatorController gesture)
     {
         var animator = template.AddComponent<Animator>(a => a.Controller = gesture);
-        var audio = template.AddComponent<AudioSource>(s => s.Clip = m_swish);
+        var audio = template.AddEffectsSource(s => s.Clip = m_swish);
         template.AddComponent<HandItemDisplay>(d =>
         {
             d.m_animator = animator;
@@ -95,7 +95,7 @@ public sealed class ItemVisuals
     private void Thruster(SceneObject template, Vector2 nozzle, float width)
     {
         var animator = template.AddComponent<Animator>(a => a.Controller = m_back);
-        var audio = template.AddComponent<AudioSource>(s =>
+        var audio = template.AddEffectsSource(s =>
         {
             s.Clip = m_roar;
             s.Loop = true;
@@ -147,6 +147,6 @@ public sealed class ItemVisuals
             r.Enabled = false;
         });
         template.AddComponent<Animator>(a => a.Controller = m_consumable);
-        template.AddComponent<AudioSource>(s => s.Clip = sound);
+        template.AddEffectsSource(s => s.Clip = sound);
     }
 }

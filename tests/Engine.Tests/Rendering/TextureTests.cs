@@ -59,6 +59,25 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void APolygonFillsItsInsideEvenWhereItTurnsInwardAndGrowsWithRoundCorners()
+    {
+        Vector2[] ell = [new(4f, 4f), new(20f, 4f), new(20f, 10f), new(10f, 10f), new(10f, 20f), new(4f, 20f)];
+        var texture = new Texture2D(24, 24);
+        new TexturePainter(texture).FillPolygon(ell, Color.white);
+        var grown = new Texture2D(24, 24);
+        new TexturePainter(grown).FillPolygon(ell, Color.white, grow: 2f);
+
+        Assert.All(new[] { (6, 6), (17, 6), (6, 17) }, p => Assert.Equal(255, texture.GetPixel(p.Item1, p.Item2).a));
+        Assert.Equal(0, texture.GetPixel(14, 14).a);
+        // Grown, the edges move out by the growth, the far part of the notch stays clear, and the corners are round.
+        Assert.Equal(255, grown.GetPixel(2, 8).a);
+        Assert.Equal(255, grown.GetPixel(10, 10).a);
+        Assert.Equal(0, grown.GetPixel(16, 16).a);
+        Assert.InRange(grown.GetPixel(2, 2).a, 1, 254);
+        Assert.Equal(0, grown.GetPixel(1, 1).a);
+    }
+
+    [Fact]
     public void ClearPixelsNextToPaintTakeItsColourSoSmoothSamplingDoesNotDarkenEdges()
     {
         var texture = new Texture2D(16, 16);

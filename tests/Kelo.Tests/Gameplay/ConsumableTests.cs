@@ -172,7 +172,7 @@ public sealed class ConsumableTests
     [MemberData(nameof(Purses))]
     public void CAfterALandingSpendsTheCostAndRelaunchesWhenThePlayerCanPay(int credits, bool relaunches, int left)
     {
-        using var world = new GameWorld().WithoutObstacles();
+        using var world = new GameWorld(beforeStart: GameWorld.NoAchievements).WithoutObstacles();
         world.Wear("FIRECRACKER");
         world.Data.playerData.credits = credits;
         world.Press(Key.C);

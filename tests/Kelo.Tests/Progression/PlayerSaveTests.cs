@@ -58,10 +58,10 @@ public sealed class PlayerSaveTests
             {
                 first.PerfectSwipe();
                 first.Data.playerData.m_playerItems = [new ItemSave { m_id = 9, m_level = 3 }, new ItemSave { m_id = 4, m_level = 1, m_isEquiped = true }];
-                first.Data.playerData.m_unlockedAchievements.AddRange(["b", "a"]);
+                first.Data.playerData.m_unlockedAchievements = ["b", "a"];
                 first.Data.SavePlayerData();
             }
-            using var second = new GameWorld(directory);
+            using var second = new GameWorld(directory, beforeStart: GameWorld.NoAchievements);
             var profile = second.Data.playerData;
             Assert.False(second.Data.isfirstGame);
             Assert.Equal(1, profile.playedGames);

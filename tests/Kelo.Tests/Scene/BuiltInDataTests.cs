@@ -16,7 +16,17 @@ public sealed class BuiltInDataTests
         { WorldsFile.AssetName, World("meadow", "#5CA8ED", "meadow/ground/plain", "meadow/near/nowhere"), "\"worlds[0].elements[1].items[0]\"" },
         { WorldsFile.AssetName, World("meadow", "sky blue", "meadow/ground/plain", "meadow/near/hills"), "\"worlds[0].skyTop\"" },
         { WorldsFile.AssetName, World("moon", "#5CA8ED", "meadow/ground/plain", "meadow/near/hills"), "\"worlds[0].art\"" },
+        { AchievementTable.AssetName, """{"achievements":[]}""", "\"achievements\"" },
+        { AchievementTable.AssetName, Achievements(("Heigth", 5, 10, "Gold")), "\"achievements[0].type\"" },
+        { AchievementTable.AssetName, Achievements(("3", 5, 10, "Gold")), "\"achievements[0].type\"" },
+        { AchievementTable.AssetName, Achievements(("Height", 5, 10, "Platinum")), "\"achievements[0].tier\"" },
+        { AchievementTable.AssetName, Achievements(("Games", 1, 10, "Bronze"), ("Speed", 5, -1, "Bronze")), "\"achievements[1].credits\"" },
+        { AchievementTable.AssetName, Achievements(("Games", 1, 10, "Bronze"), ("Speed", 5, 10, "Bronze"), ("Games", 1, 20, "Gold")), "\"achievements[2]\" repeats the achievement Games_1" },
+        { AchievementTable.AssetName, "{\"achievements\":", "Achievements:" },
     };
+
+    private static string Achievements(params (string Type, int Threshold, int Credits, string Tier)[] entries) =>
+        "{\"achievements\":[" + string.Join(",", entries.Select(e => $"{{\"type\":\"{e.Type}\",\"threshold\":{e.Threshold},\"credits\":{e.Credits},\"tier\":\"{e.Tier}\"}}")) + "]}";
 
     private static string World(string art, string skyTop, string ground, string near) =>
         $$"""{"worlds":[{"art":"{{art}}","worldId":0,"skyTop":"{{skyTop}}","skyBottom":"#BDEBF7","audioTheme":"meadow/theme","elements":[{"items":["{{ground}}"]},{"items":["{{near}}"]}]}]}""";

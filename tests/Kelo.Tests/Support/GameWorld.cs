@@ -20,7 +20,8 @@ public sealed class GameWorld : IDisposable
     /// <param name="dataDirectory">An existing data directory to start from (to see a profile survive a restart); a fresh one otherwise.</param>
     /// <param name="seed">The seed of the game's random generator, so that the level is dealt out the same way every run.</param>
     /// <param name="beforeStart">Runs once the scene is built, before any of its start steps.</param>
-    public GameWorld(string? dataDirectory = null, Action<string>? prepare = null, int width = Width, int seed = 1, Action<GameWorld>? beforeStart = null)
+    /// <param name="waitForTheLevel">False leaves the game before its first frame, for tests of what happens while the first world loads.</param>
+    public GameWorld(string? dataDirectory = null, Action<string>? prepare = null, int width = Width, int seed = 1, Action<GameWorld>? beforeStart = null, bool waitForTheLevel = true)
     {
         m_ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("kelo-game-").FullName;
@@ -32,6 +33,8 @@ public sealed class GameWorld : IDisposable
         GameScene.Register();
         SceneManager.LoadScene(GameScene.Name);
         beforeStart?.Invoke(this);
+        if (!waitForTheLevel)
+            return;
         Host.RunFrame();
         // The first world loads on the thread pool; Kelo waits for it asleep.
         RunUntil(() => Generator.selectedWorld is not null);
@@ -75,6 +78,9 @@ public sealed class GameWorld : IDisposable
         if (!done())
             throw new Xunit.Sdk.XunitException($"Still waiting after {maxFrames} frames.");
     }
+
+    /// <summary>Before the start: a scene without achievements, for tests that count credits to the last one.</summary>
+    public static void NoAchievements(GameWorld world) => AchievementSystem.Instance!.m_achievements = [];
 
     /// <summary>A level of ground and scenery only: no walls, trampolines or birds to change the flight under test.</summary>
     public GameWorld WithoutObstacles()

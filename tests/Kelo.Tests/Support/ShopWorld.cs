@@ -6,7 +6,8 @@ namespace KELO.Tests;
 /// <summary>
 /// The real game scene over a prepared profile — its credits, its level and the items it owns — in a
 /// chosen language, with the shop at hand: its rows by item, its screen, keys and clicks as a player
-/// gives them, and the profile as saved. It puts the thread's culture back when disposed.
+/// gives them, and the profile as saved. No achievement pays credits here, so that every credit is
+/// the shop's. It puts the thread's culture back when disposed.
 /// </summary>
 public sealed class ShopWorld : IDisposable
 {
@@ -16,13 +17,13 @@ public sealed class ShopWorld : IDisposable
     /// <param name="items">Owned items as (key, level, worn).</param>
     /// <param name="dataDirectory">A data directory that outlives this run, to see a restart; a fresh one otherwise.</param>
     public ShopWorld(int credits = 0, int level = 1, (string Key, int Level, bool Worn)[]? items = null,
-        SystemLanguage language = SystemLanguage.English, string? dataDirectory = null, bool fresh = false)
+        SystemLanguage language = SystemLanguage.English, string? dataDirectory = null)
     {
-        World = new GameWorld(dataDirectory, fresh ? null : directory => Prepare(directory, credits, level, items ?? [], language));
+        World = new GameWorld(dataDirectory, directory => Prepare(directory, credits, level, items ?? [], language), beforeStart: GameWorld.NoAchievements);
     }
 
     /// <summary>A restart over the data directory of an earlier run, as it was left.</summary>
-    public ShopWorld(string dataDirectory) => World = new GameWorld(dataDirectory);
+    public ShopWorld(string dataDirectory) => World = new GameWorld(dataDirectory, beforeStart: GameWorld.NoAchievements);
 
     public GameWorld World { get; }
 
@@ -93,7 +94,8 @@ public sealed class ShopWorld : IDisposable
     private static Dictionary<string, int> Catalogue()
     {
         using var stream = typeof(GameScene).Assembly.GetManifestResourceStream(KeloContent.ResourcePrefix + ItemCatalogue.AssetName + ".json")!;
-        return ItemCatalogue.CreateFromJSON(new StreamReader(stream).ReadToEnd()).items.ToDictionary(e => e.key, e => e.id);
+        using var document = System.Text.Json.JsonDocument.Parse(stream);
+        return document.RootElement.GetProperty("items").EnumerateArray().ToDictionary(e => e.GetProperty("key").GetString()!, e => e.GetProperty("id").GetInt32());
     }
 
     public void Dispose()

@@ -70,6 +70,37 @@ public sealed class TexturePainter
         Paint(Vector2.Min(from, to) - new Vector2(radius), Vector2.Max(from, to) + new Vector2(radius), color,
             p => DistanceToSegment(p, from, to) - radius);
 
+    /// <summary>A closed polygon through <paramref name="points"/>, in order, its edges turning either way;
+    /// a <paramref name="grow"/> above 0 widens it by that much all round, with rounded corners.</summary>
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color, float grow = 0f)
+    {
+        if (points.Length < 3)
+            return;
+        var corners = points.ToArray();
+        var min = corners[0];
+        var max = corners[0];
+        foreach (var corner in corners)
+        {
+            min = Vector2.Min(min, corner);
+            max = Vector2.Max(max, corner);
+        }
+        var reach = new Vector2(MathF.Max(0f, grow));
+        Paint(min - reach, max + reach, color, p =>
+        {
+            // The distance to the nearest edge, negative inside: inside is where a ray to the right crosses an odd number of edges.
+            var distance = float.MaxValue;
+            var inside = false;
+            for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
+            {
+                var (a, b) = (corners[j], corners[i]);
+                distance = MathF.Min(distance, DistanceToSegment(p, a, b));
+                if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X))
+                    inside = !inside;
+            }
+            return (inside ? -distance : distance) - grow;
+        });
+    }
+
     /// <summary>A round-ended stroke along a circle from <paramref name="fromDegrees"/> counter-clockwise to <paramref name="toDegrees"/>.</summary>
     public void StrokeArc(Vector2 center, float radius, float fromDegrees, float toDegrees, float thickness, Color color)
     {

@@ -1,0 +1,28 @@
+using Engine;
+using Engine.Synthesis;
+
+namespace KELO;
+
+/// <summary>The sound of an unlocked achievement, synthesized at start-up.</summary>
+public static class AchievementSounds
+{
+    /// <summary>A bright chime: three bell notes rising to the octave, ringing over one another.</summary>
+    public static AudioClip Unlocked()
+    {
+        const float noteLength = 0.9f;
+        float[] notes = [784f, 988f, 1568f];
+        var chime = Signal.Silence(0.24f + noteLength);
+        for (var i = 0; i < notes.Length; i++)
+            chime = chime.Add(Bell(notes[i], noteLength), atSeconds: i * 0.08f, gain: i == notes.Length - 1 ? 1f : 0.75f);
+        return chime.Normalize(0.7f).ToClip("Achievement Unlocked");
+    }
+
+    /// <summary>A sine with a quieter, slightly sharp overtone, struck and left to ring out.</summary>
+    private static Signal Bell(float frequency, float length)
+    {
+        var body = Signal.Tone(Waveform.Sine, length, frequency);
+        var overtone = Signal.Tone(Waveform.Sine, length, frequency * 2.76f).Gain(0.25f);
+        // A quick strike at the start and a short fade at the end keep both edges free of clicks.
+        return Signal.Mix(body, overtone).Shape(t => MathF.Exp(-t * 5f) * MathF.Min(1f, t / 0.004f) * MathF.Min(1f, (length - t) / 0.05f));
+    }
+}

@@ -1,0 +1,83 @@
+using Engine;
+using static KELO.Achievement.Type;
+
+namespace KELO.Tests.Achievements;
+
+/// <summary>The banner of each unlock: one at a time in the order of the unlocks, through a pause, and after being switched off.</summary>
+public sealed class AchievementBannerTests
+{
+    private static AchievementSystem System => AchievementSystem.Instance!;
+
+    private static Achievement Shipped(string id) => System.achievements.Single(a => a.id == id);
+
+    private static string NameOf(string id) => Localization.instance.GetString(id);
+
+    [Fact]
+    public void UnlocksInOneFrameGetABannerEachOneAfterAnother()
+    {
+        using var world = new GameWorld();
+        var watch = new BannerWatch(world);
+        Assert.True(watch.IsHidden);
+
+        System.Unlock(Shipped("Games_1"));
+        System.Unlock(Shipped("Height_50"));
+        System.Unlock(Shipped("Speed_100"));
+        watch.UntilIdle();
+
+        Assert.Equal([NameOf("Games_1"), NameOf("Height_50"), NameOf("Speed_100")], watch.Arrivals);
+        Assert.Equal(3, watch.Sounds);
+        Assert.False(watch.NameChangedOnScreen);
+        Assert.True(watch.IsHidden);
+        Assert.True(watch.Banner.m_check!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABannerDuringAPauseComesInAndWaitsForTheGameToGoOn()
+    {
+        using var world = new GameWorld();
+        var watch = new BannerWatch(world);
+        var stay = watch.Banner.m_displayDuration;
+        var slide = watch.Banner.m_animationDuration;
+
+        Time.TimeScale = 0f;
+        System.Unlock(Shipped("Games_1"));
+        watch.Seconds(slide + 0.1f);
+        Assert.True(watch.IsShown);
+        Assert.True(watch.Banner.m_check!.ActiveSelf);
+        watch.Seconds(stay * 4f);
+        Assert.True(watch.IsShown);
+
+        Time.TimeScale = 1f;
+        watch.Seconds(stay - 0.1f);
+        Assert.True(watch.IsShown);
+        watch.Seconds(slide + 0.2f);
+        Assert.True(watch.IsHidden);
+        watch.UntilIdle(maxSeconds: 0.5f);
+    }
+
+    [Fact]
+    public void ABannerCutOffBySwitchingItsScreenOffRunsAgainWhenBackAndTheQueueGoesOn()
+    {
+        using var world = new GameWorld();
+        var watch = new BannerWatch(world);
+        var canvas = watch.Banner.Transform.Parent!.SceneObject;
+
+        System.Unlock(Shipped("Games_1"));
+        System.Unlock(Shipped("Height_50"));
+        watch.Seconds(1f);
+        canvas.SetActive(false);
+        watch.Seconds(10f);
+        canvas.SetActive(true);
+        watch.UntilIdle();
+        Assert.Equal([NameOf("Games_1"), NameOf("Games_1"), NameOf("Height_50")], watch.Arrivals);
+
+        // An unlock while the screen is off waits for it to come back.
+        canvas.SetActive(false);
+        System.Unlock(Shipped("Speed_100"));
+        watch.Seconds(5f);
+        canvas.SetActive(true);
+        watch.UntilIdle();
+        Assert.Equal(NameOf("Speed_100"), watch.Arrivals[^1]);
+        Assert.Equal(4, watch.Arrivals.Count);
+    }
+}

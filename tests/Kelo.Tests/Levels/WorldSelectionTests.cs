@@ -1,0 +1,130 @@
+using Engine;
+
+namespace KELO.Tests.Levels;
+
+/// <summary>The world selection popup over the real scene: locks by level, unlocking at the level-up, and choosing a world.</summary>
+public sealed class WorldSelectionTests
+{
+    // The experience at which the progression tables start levels 3, 4 and 5.
+    private const int LevelThree = 130;
+    private const int LevelFour = 240;
+    private const int LevelFive = 390;
+
+    private static void SaveProfile(string directory, PlayerData profile) =>
+        File.WriteAllText(Path.Combine(directory, DataController.PlayerDataFileName), JsonUtility.ToJson(profile));
+
+    private static GameWorld WithExperience(int xp, string? directory = null) => new(directory, d => SaveProfile(d, new PlayerData { playerXP = xp }));
+
+    private static WorldSelection Open(GameWorld world)
+    {
+        var canvas = new SceneObject("Test Canvas").AddComponent<Canvas>();
+        var popup = RectTransform.Create("Worlds Popup", canvas.Transform).Stretch();
+        var selection = WorldsScene.Build(popup.SceneObject, popup.Transform);
+        world.Host.RunFrame();
+        return selection;
+    }
+
+    private static string[] Shown(WorldSelection selection) =>
+        selection.entries.Select(e => $"{e.m_worldName.Content}{(e.m_button.IsInteractable() ? "" : " (locked)")}").ToArray();
+
+    private static void Tap(GameWorld world, Key key)
+    {
+        world.Host.InputState.SetKey(key, true);
+        world.Host.RunFrame();
+        world.Host.InputState.SetKey(key, false);
+        world.Host.RunFrame();
+    }
+
+    [Theory]
+    [InlineData(LevelFive - 1, new[] { "Meadow", "Reach level 5 (locked)", "Reach level 10 (locked)" })]
+    [InlineData(LevelFive, new[] { "Meadow", "Desert", "Reach level 10 (locked)" })]
+    public void AWorldIsOpenFromItsUnlockLevelOnAndNamesTheLevelItNeedsBelowIt(int xp, string[] shown)
+    {
+        using var world = WithExperience(xp);
+        var selection = Open(world);
+        Assert.Equal(shown, Shown(selection));
+        Assert.Equal(world.Generator.worlds.Select(w => w.preview), selection.entries.Select(e => e.m_worldPreview.Sprite));
+    }
+
+    [Fact]
+    public void ALevelUpBelowAWorldsLevelChangesNothingAndTheOneThatReachesItUnlocksItAtOnce()
+    {
+        using var world = WithExperience(LevelFour - 1);
+        var selection = Open(world);
+
+        world.Data.SaveNewXP(1);
+        Assert.Equal(4, world.Data.playerLevel);
+        Assert.Equal(["Meadow", "Reach level 5 (locked)", "Reach level 10 (locked)"], Shown(selection));
+
+        world.Data.SaveNewXP(LevelFive - LevelFour);
+        Assert.Equal(["Meadow", "Desert", "Reach level 10 (locked)"], Shown(selection));
+    }
+
+    [Fact]
+    public void ChoosingAWorldWithTheKeyboardClosesThePopupBuildsItSavesItAndARestartStartsThere()
+    {
+        using var directory = new TemporaryDirectory();
+        using (var world = WithExperience(LevelFive, directory.Path))
+        {
+            var selection = Open(world);
+            Assert.Same(selection.entries[0].SceneObject, EventSystem.Current!.CurrentSelected);
+
+            Tap(world, Key.Right);
+            Assert.Same(selection.entries[1].SceneObject, EventSystem.Current!.CurrentSelected);
+            // The locked night is passed over: the focus stays on the desert.
+            Tap(world, Key.Right);
+            Assert.Same(selection.entries[1].SceneObject, EventSystem.Current!.CurrentSelected);
+            Tap(world, Key.Enter);
+
+            Assert.False(selection.SceneObject.ActiveSelf);
+            var desert = selection.entries[1].world!;
+            Assert.Equal(desert.worldId, PlayerData.CreateFromJSON(File.ReadAllText(world.SaveFilePath)).selectedWorld);
+            world.RunUntil(() => world.Generator.selectedWorld == desert);
+        }
+
+        using var restarted = new GameWorld(directory.Path);
+        Assert.Equal("world.desert", restarted.Generator.selectedWorld!.nameKey);
+    }
+
+    [Fact]
+    public void ChoosingTheWorldBeingPlayedAfterALaunchStartsItAgainWithKeloAtTheStart()
+    {
+        using var world = WithExperience(LevelThree);
+        var selection = Open(world);
+        selection.SceneObject.SetActive(false);
+        world.PerfectSwipe();
+        Assert.NotNull(world.RunUntilLanded());
+        var resets = 0;
+        world.Manager.OnLevelReseted += () => resets++;
+
+        selection.SceneObject.SetActive(true);
+        world.Host.RunFrame();
+        Tap(world, Key.Enter);
+
+        Assert.Equal(1, resets);
+        Assert.Equal(0, world.Manager.GetLaunchDistance());
+        Assert.False(selection.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "world.meadow", "world.desert")]
+    [InlineData(1, "world.desert", "world.meadow")]
+    [InlineData(2, "world.night", "world.meadow")]
+    public void ThePreviewShowsTheWorldBeingPlayedAndTheFirstOtherWorld(int shown, string current, string next)
+    {
+        using var world = new GameWorld();
+        var preview = new SceneObject("Preview").AddComponent<WorldSelectionPreview>(p =>
+        {
+            p.m_current = new SceneObject("Current").AddComponent<Image>();
+            p.m_next = new SceneObject("Next").AddComponent<Image>();
+        });
+        world.Host.RunFrame();
+        var worlds = world.Generator.worlds.ToArray();
+
+        world.Generator.SetWorld(worlds[shown]);
+        world.RunUntil(() => world.Generator.selectedWorld == worlds[shown]);
+
+        Assert.Same(worlds.Single(w => w.nameKey == current).preview, preview.m_current.Sprite);
+        Assert.Same(worlds.Single(w => w.nameKey == next).preview, preview.m_next.Sprite);
+    }
+}
