@@ -48,6 +48,9 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     public void SetMaxLaunchPower(float value) => m_maxLaunchPower = value;
 
+    /// <summary>Kelo waits for a swipe: no launch is under way, and the last one has been retried.</summary>
+    public bool canLaunch => m_canLaunch;
+
     protected override void Start()
     {
         m_canLaunch = true;

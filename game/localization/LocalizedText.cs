@@ -4,8 +4,9 @@ namespace KELO;
 
 /// <summary>
 /// A text label that shows the text of its key in the current language. It follows changes of the
-/// language while it is active; one that was inactive during a change keeps its old text until its
-/// key is set or the language changes again. An empty key leaves the authored text alone.
+/// language while it is active, and catches up with one made while it was hidden as soon as it is
+/// shown again: a screen opened after a change of language speaks the new one. An empty key leaves
+/// the authored text alone.
 /// </summary>
 public sealed class LocalizedText : Text
 {
@@ -27,18 +28,13 @@ public sealed class LocalizedText : Text
     {
         base.OnEnable();
         (m_language ??= new LanguageFollower(Refresh)).Follow();
+        Refresh();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         m_language?.Leave();
-    }
-
-    protected override void Start()
-    {
-        base.Start();
-        Refresh();
     }
 
     private void Refresh()

@@ -37,7 +37,9 @@ public static class GameScene
         UiPointer.Answer(static () => EventSystem.IsPointerOverControl() || EventSystem.Current?.CurrentSelected is not null);
         // The audio settings exist before the screens that show them.
         AudioScene.Build();
-        UiSceneBuilder.Build();
+        var menus = MenuScene.Build();
+        var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);
+        HudScene.Build(menus, settings);
         new SceneObject("Data Controller").AddComponent<DataController>();
         var kelo = BuildKelo(tuning.kelo);
         var catalogue = EquipmentScene.Build(kelo, tuning.kelo);

@@ -13,4 +13,11 @@ public sealed class FocusRing : Behaviour
         if (m_ring is not null)
             m_ring.Enabled = m_control is not null && m_control.IsActiveAndEnabled && m_control.HasSelection;
     }
+
+    /// <summary>A screen that closes takes its ring away, so that it does not flash up when the screen opens again.</summary>
+    protected override void OnDisable()
+    {
+        if (m_ring is not null)
+            m_ring.Enabled = false;
+    }
 }

@@ -65,6 +65,16 @@ public static class UiArt
         return Sprite.Create(texture);
     }
 
+    /// <summary>A round ring that marks a round control the keyboard acts on.</summary>
+    public static Sprite FocusCircle(Color color, float thickness = 7f)
+    {
+        var texture = new Texture2D(Tile, Tile) { Name = "Ui Focus Circle" };
+        var paint = new TexturePainter(texture);
+        paint.StrokeArc(new Vector2(Tile * 0.5f), Tile * 0.5f - thickness * 0.5f - 1f, 0f, 360f, thickness, color);
+        paint.Apply();
+        return Sprite.Create(texture);
+    }
+
     /// <summary>A round button with a white chevron, pointing right or left.</summary>
     public static Sprite Arrow(bool right, Color fill)
     {

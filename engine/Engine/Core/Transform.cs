@@ -169,6 +169,15 @@ public sealed class Transform : Component
 
     public int GetSiblingIndex() => m_parent?.m_children.IndexOf(this) ?? 0;
 
+    /// <summary>Moves this transform to the end of its parent's children, where the user interface draws it over its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (m_parent is null || m_parent.m_children[^1] == this)
+            return;
+        m_parent.m_children.Remove(this);
+        m_parent.m_children.Add(this);
+    }
+
     /// <summary>Written by the physics step: moves the transform without telling its body.</summary>
     internal void SetFromPhysics(Vector3 position, Quaternion rotation)
     {

@@ -3,15 +3,13 @@ using Engine;
 namespace KELO;
 
 /// <summary>
-/// The keyboard's way to the equipment, beside the on-screen buttons: Space thrusts with the
-/// backpack while Kelo flies; once he has landed, C spends the worn consumable's cost and
-/// relaunches him, when it would be offered: it has power, is not used yet in this launch, and the
-/// player can pay for it.
+/// The keyboard's way to the consumable: once Kelo has landed, C spends the worn consumable's cost
+/// and relaunches him, when it would be offered: it has power, is not used yet in this launch, and
+/// the player can pay for it.
 /// </summary>
 public sealed class EquipmentShortcuts : Behaviour
 {
     private MainCharacter? m_character;
-    private bool m_flying;
     private bool m_landed;
 
     protected override void Start()
@@ -20,18 +18,15 @@ public sealed class EquipmentShortcuts : Behaviour
         var manager = GameManager.Instance;
         if (m_character is null || manager is null)
             return;
-        manager.OnCharacterLaunched += () => (m_flying, m_landed) = (true, false);
-        manager.OnCharacterLanded += _ => (m_flying, m_landed) = (false, true);
-        manager.OnLevelReseted += () => (m_flying, m_landed) = (false, false);
-        m_character.OnConsumableUse += () => m_flying = true;
+        manager.OnCharacterLaunched += () => m_landed = false;
+        manager.OnCharacterLanded += _ => m_landed = true;
+        manager.OnLevelReseted += () => m_landed = false;
     }
 
     protected override void Update()
     {
         if (m_character is null)
             return;
-        if (m_flying && Input.GetKeyDown(Key.Space))
-            m_character.UseBackPack();
         if (m_landed && Input.GetKeyDown(Key.C))
             UseConsumable(m_character);
     }

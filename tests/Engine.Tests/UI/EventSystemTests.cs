@@ -217,6 +217,55 @@ public sealed class EventSystemTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void ANavigationFilterKeepsTabTheArrowsAndTheFirstKeyInsideADialog()
+    {
+        using var ui = new UiScene();
+        var outside = ui.Control<Button>("outside", new Vector2(0f, 300f), new Vector2(200f, 80f));
+        var dialog = ui.Element("dialog", Vector2.Zero, new Vector2(800f, 400f));
+        var left = ui.Control<Button>("left", new Vector2(-200f, 0f), new Vector2(200f, 80f), dialog.Transform);
+        var right = ui.Control<Button>("right", new Vector2(200f, 0f), new Vector2(200f, 80f), dialog.Transform);
+        ui.Events.NavigationFilter = control => control.Transform.IsDescendantOf(dialog.Transform);
+
+        ui.Tap(Key.Down);
+        Assert.Same(left.SceneObject, ui.Events.CurrentSelected);
+        // Up leads nowhere inside the dialog, so the focus stays; Tab wraps within it.
+        ui.Tap(Key.Up);
+        Assert.Same(left.SceneObject, ui.Events.CurrentSelected);
+        ui.Tap(Key.Tab);
+        Assert.Same(right.SceneObject, ui.Events.CurrentSelected);
+        ui.Tap(Key.Tab);
+        Assert.Same(left.SceneObject, ui.Events.CurrentSelected);
+
+        // The pointer is not filtered, and without the filter the keys reach everything again.
+        ui.Click(InterfaceCenter(outside));
+        Assert.Same(outside.SceneObject, ui.Events.CurrentSelected);
+        ui.Events.NavigationFilter = null;
+        ui.Tap(Key.Down);
+        Assert.Same(left.SceneObject, ui.Events.CurrentSelected);
+    }
+
+    [Fact]
+    public void TheLastSiblingDrawsAndCatchesThePointerOnTop()
+    {
+        using var ui = new UiScene();
+        var clicks = new List<string>();
+        var first = ui.Control<Button>("first", Vector2.Zero, new Vector2(200f, 100f));
+        var second = ui.Control<Button>("second", Vector2.Zero, new Vector2(200f, 100f));
+        first.OnClick.AddListener(() => clicks.Add("first"));
+        second.OnClick.AddListener(() => clicks.Add("second"));
+
+        ui.Click(ui.At(0f, 0f));
+        first.Transform.SetAsLastSibling();
+        ui.Click(ui.At(0f, 0f));
+        first.Transform.SetAsLastSibling();
+
+        Assert.Equal(["second", "first"], clicks);
+        Assert.Equal(1, first.Transform.GetSiblingIndex());
+    }
+
+    private static Vector2 InterfaceCenter(Selectable control) => control.RectTransform!.ScreenRect.Center;
+
     private sealed class HoverProbe : Behaviour, IPointerEnterHandler, IPointerExitHandler
     {
         public List<string> Journal { get; set; } = new();

@@ -75,7 +75,7 @@ public sealed class LocalizationTests
     }
 
     [Fact]
-    public void ALabelInactiveDuringAChangeKeepsItsOldTextUntilItsKeyIsSetOrTheLanguageChangesAgain()
+    public void ALabelInactiveDuringAChangeSpeaksTheNewLanguageAsSoonAsItIsShownAgain()
     {
         using var run = new LocalizationFixture(SystemLanguage.English);
         var canvas = new SceneObject("canvas").AddComponent<Canvas>();
@@ -89,9 +89,9 @@ public sealed class LocalizationTests
 
         sleeper.SceneObject.SetActive(false);
         KELO.Localization.instance.language = SystemLanguage.French;
-        sleeper.SceneObject.SetActive(true);
-        run.Host.RunFrame();
         Assert.Equal("Hello", sleeper.Content);
+        sleeper.SceneObject.SetActive(true);
+        Assert.Equal("Bonjour", sleeper.Content);
         // A label that had never been active takes the current language when it first starts.
         fresh.SceneObject.SetActive(true);
         run.Host.RunFrame();

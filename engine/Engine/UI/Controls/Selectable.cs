@@ -183,7 +183,12 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     protected internal override void LateUpdate() => ApplyTint(instant: false);
 
-    private bool CanTakeFocus() => IsActiveAndEnabled && Navigation.Mode != NavigationMode.None && IsInteractable();
+    private bool CanTakeFocus()
+    {
+        if (!IsActiveAndEnabled || Navigation.Mode == NavigationMode.None || !IsInteractable())
+            return false;
+        return EventSystem.Current?.NavigationFilter is not { } filter || filter(this);
+    }
 
     private Selectable? Find(MoveDirection direction)
     {

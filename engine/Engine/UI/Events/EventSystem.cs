@@ -38,6 +38,10 @@ public sealed class EventSystem : Behaviour
 
     public bool SendNavigationEvents { get; set; } = true;
 
+    /// <summary>When set, only the controls it accepts take the focus by Tab, the arrows or the first
+    /// navigation key: a dialog keeps the keyboard inside itself while it is open. The pointer is not filtered.</summary>
+    public Func<Selectable, bool>? NavigationFilter { get; set; }
+
     public SceneObject? CurrentSelected => Exists(m_selected) ? m_selected : null;
 
     /// <summary>The object the pointer is over (the owner of the top-most raycast target), as of this frame's update.</summary>

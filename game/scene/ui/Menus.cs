@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+
+namespace KELO;
+
+/// <summary>
+/// Where the screens of the interface hang, handed to each screen's builder: the layer popups go on,
+/// the popup stack that gives them the keys, and the menu bar. A menu screen joins the bar with one
+/// call to <see cref="AddScreen"/>.
+/// </summary>
+public sealed class Menus
+{
+    /// <summary>The menu buttons' size and spacing in the column at the right of the screen.</summary>
+    public static readonly Vector2 MenuButtonSize = new(360f, 96f);
+    public const float MenuButtonGap = 16f;
+
+    private readonly RectTransform m_buttons;
+
+    internal Menus(Canvas popups, PopupStack stack, MenuBar bar, RectTransform buttons, Popup quitConfirmation)
+    {
+        Popups = popups.Transform;
+        Stack = stack;
+        Bar = bar;
+        QuitConfirmation = quitConfirmation;
+        m_buttons = buttons;
+    }
+
+    /// <summary>The layer every popup is built on: above the world, the HUD and the menu bar.</summary>
+    public Transform Popups { get; }
+
+    public PopupStack Stack { get; }
+
+    public MenuBar Bar { get; }
+
+    /// <summary>"Quit Kelo?", asked before the game closes.</summary>
+    public Popup QuitConfirmation { get; }
+
+    /// <summary>
+    /// Builds a menu screen (hidden) with <paramref name="build"/> and puts a button for it on the menu
+    /// bar, labelled with the text of <paramref name="labelKey"/> and opened by that button or by
+    /// <paramref name="key"/>. Buttons line up in the order the screens are added. Returns the screen.
+    /// </summary>
+    public Popup AddScreen(string labelKey, Key key, Func<Menus, Popup> build)
+    {
+        var screen = build(this);
+        var index = Bar.entries.Count;
+        var position = new Vector2(0f, -index * (MenuButtonSize.Y + MenuButtonGap));
+        var button = UiKit.SecondaryButton(m_buttons.Transform, labelKey, labelKey, new Vector2(1f, 1f), position, MenuButtonSize);
+        UiKit.KeyBadge(button.Transform, key);
+        Bar.Add(new MenuEntry(labelKey, key, screen, button));
+        return screen;
+    }
+}

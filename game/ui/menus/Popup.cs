@@ -1,0 +1,64 @@
+using Engine;
+
+namespace KELO;
+
+/// <summary>
+/// A screen that opens over the game: while its scene object is active it is on the popup stack, the
+/// topmost one taking the keys. It opens with its first control focused (so Enter presses it), and
+/// its panel comes in over a dimmed world.
+/// </summary>
+public sealed class Popup : Behaviour
+{
+    /// <summary>Focused when the popup opens; Enter presses it.</summary>
+    public Selectable? m_firstSelected;
+
+    /// <summary>The menu bar stays in reach (its buttons and keys) while this popup is on top.</summary>
+    public bool m_keepsMenu;
+
+    /// <summary>Brings the popup's panel in each time it opens.</summary>
+    public UiEntrance? m_entrance;
+
+    [NonSerialized] private Selectable? m_focused;
+
+    public bool isOpen => SceneObject.ActiveInHierarchy;
+
+    public void Open() => SceneObject.SetActive(true);
+
+    public void Close() => SceneObject.SetActive(false);
+
+    /// <summary>Focuses the first control, forgetting where the focus was when the popup last closed.</summary>
+    internal void FocusFirst()
+    {
+        m_focused = null;
+        Select(m_firstSelected);
+    }
+
+    internal void RememberFocus()
+    {
+        if (EventSystem.Current?.CurrentSelected?.GetComponent<Selectable>() is { } selected)
+            m_focused = selected;
+    }
+
+    /// <summary>Back to the control focused last, or to the first one when that one is gone.</summary>
+    internal void RestoreFocus()
+    {
+        if (!Select(m_focused))
+            Select(m_firstSelected);
+    }
+
+    protected override void OnEnable()
+    {
+        m_entrance?.Play();
+        PopupStack.Instance?.Push(this);
+    }
+
+    protected override void OnDisable() => PopupStack.Instance?.Remove(this);
+
+    private static bool Select(Selectable? control)
+    {
+        if (control is null || !control.IsActiveAndEnabled || !control.IsInteractable() || EventSystem.Current is not { } events)
+            return false;
+        events.SetSelected(control.SceneObject);
+        return true;
+    }
+}
