@@ -14,11 +14,16 @@ public static class EquipmentScene
     private static readonly Vector3 s_consumablePlace = new(-0.5f, -0.12f, 0f);
     private const float ConsumableScale = 0.4f;
 
-    /// <summary>Returns the catalogue, in its authored order.</summary>
-    public static ItemDescriptor[] Build(MainCharacter kelo, KeloTuning values)
+    public static void Build(MainCharacter kelo, KeloTuning values)
     {
         kelo.m_backPackActiveTime = values.backPackActiveTime;
         BuildItemParents(kelo);
+        new SceneObject("Equipment Shortcuts").AddComponent<EquipmentShortcuts>();
+    }
+
+    /// <summary>The catalogue in its authored order, each item with its drawn icon and the visual Kelo wears, made at his size.</summary>
+    public static ItemDescriptor[] Catalogue(KeloTuning values)
+    {
         var visuals = new ItemVisuals(values.radius, values.friction);
         var entries = ItemCatalogue.Load().items;
         var descriptors = new ItemDescriptor[entries.Length];
@@ -30,7 +35,6 @@ public static class EquipmentScene
             var template = visuals.Build(ItemCatalogue.TypeOf(entry), entry.key, look);
             descriptors[i] = ItemCatalogue.Describe(entry, ItemArt.Icon(look), template);
         }
-        new SceneObject("Equipment Shortcuts").AddComponent<EquipmentShortcuts>();
         return descriptors;
     }
 

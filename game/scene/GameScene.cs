@@ -38,12 +38,13 @@ public static class GameScene
         // The audio settings exist before the screens that show them.
         AudioScene.Build();
         var menus = MenuScene.Build();
+        var catalogue = EquipmentScene.Catalogue(tuning.kelo);
+        menus.AddScreen("menu.shop", Key.S, m => ShopScene.Build(m, catalogue));
         var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);
         HudScene.Build(menus, settings);
         new SceneObject("Data Controller").AddComponent<DataController>();
         var kelo = BuildKelo(tuning.kelo);
-        var catalogue = EquipmentScene.Build(kelo, tuning.kelo);
-        ShopScene.Build(catalogue);
+        EquipmentScene.Build(kelo, tuning.kelo);
         var camera = LevelScene.BuildCamera(tuning.camera);
         LevelScene.BuildLevel(tuning, camera);
         LoadingScene.Build(tuning.loading);

@@ -6,14 +6,14 @@ namespace KELO;
 /// <summary>
 /// The template of one shop row: the item's icon, its name over its description, the level caption
 /// above the buttons at the right (Buy; or Upgrade and Equip), and the veil with a padlock that
-/// covers a locked row, its caption left readable above it.
+/// covers a locked row, its caption left readable above it. Prices show beside a coin.
 /// </summary>
 public static class ShopRowTemplate
 {
     public const float Height = 184f;
     private const float IconSize = 140f;
     private const float ButtonWidth = 232f;
-    private const float ButtonHeight = 96f;
+    private const float ButtonHeight = 100f;
     private const float Gap = 20f;
     private const float Side = 22f;
 
@@ -25,58 +25,49 @@ public static class ShopRowTemplate
         var template = SceneObject.CreateTemplate("Shop Row");
         var row = template.AddComponent<RectTransform>();
         row.SizeDelta = new Vector2(0f, Height);
-        template.AddComponent<Image>(i => UiArt.Slice(i, ShopArt.Row(s_rowFill)));
+        UiArt.Slice(template.AddComponent<Image>(), ShopArt.Row(s_rowFill));
 
-        var icon = RectTransform.Create("Icon", row.Transform).Place(new Vector2(0f, 0.5f), new Vector2(Side, 0f), new Vector2(IconSize, IconSize));
-        var iconImage = icon.SceneObject.AddComponent<Image>(i =>
+        var icon = UiKit.Place(row.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(Side, 0f), new Vector2(IconSize)).SceneObject.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
         var textLeft = Side + IconSize + Gap;
         var textWidth = -textLeft - 2f * ButtonWidth - Gap - 2f * Side;
-        var name = Stretched("Name", row.Transform, textLeft, textWidth, 16f, 54f);
-        var nameText = Label(name.Transform, "", 40, TextAnchor.MiddleLeft, UiPalette.Value);
-        var description = Stretched("Description", row.Transform, textLeft, textWidth, 74f, Height - 74f - 14f);
-        var descriptionText = Label(description.Transform, "", 28, TextAnchor.UpperLeft, UiPalette.Label);
-        descriptionText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var name = UiKit.Label(Stretched("Name", row.Transform, textLeft, textWidth, 16f, 54f).Transform, "Text", "", UiKit.MediumText, TextAnchor.MiddleLeft, UiPalette.Value);
+        var description = UiKit.Label(Stretched("Description", row.Transform, textLeft, textWidth, 74f, Height - 74f - 14f).Transform, "Text", "", UiKit.SmallText, TextAnchor.UpperLeft, UiPalette.Label);
+        description.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
         var (buy, buyCost) = PriceButton(row.Transform, "Buy", "shop.buy", UiPalette.Accent, 0);
         var (upgrade, upgradeCost) = PriceButton(row.Transform, "Upgrade", "shop.upgrade", UiPalette.Secondary, 1);
-        var equip = ButtonAt(row.Transform, "Equip", s_equipFill, 0);
-        var equipText = Label(equip.Transform, "", 32, TextAnchor.MiddleCenter, UiPalette.Value);
-        var top = ButtonSlot(row.Transform, "Top Level", 1);
-        Label(top.Transform, "shop.top", 28, TextAnchor.MiddleCenter, UiPalette.Label);
+        var equip = RowButton(row.Transform, "Equip", s_equipFill, 0);
+        var equipText = UiKit.Label(UiKit.Fill(equip.Transform, "Label", 12f).Transform, "Text", "", UiKit.SmallText + 4, TextAnchor.MiddleCenter, UiPalette.Value);
+        var top = Slot(row.Transform, "Top Level", 1);
+        UiKit.Label(top.Transform, "Text", "shop.top", UiKit.SmallText, TextAnchor.MiddleCenter, UiPalette.Label);
 
-        var veil = RectTransform.Create("Locked", row.Transform).Stretch();
+        var veil = UiKit.Fill(row.Transform, "Locked");
         var overlay = veil.SceneObject.AddComponent<LockedOverlay>();
         veil.SceneObject.AddComponent<Image>(i =>
         {
             UiArt.Slice(i, ShopArt.Row(UiPalette.BackingEdge));
             i.Color = new Color(1f, 1f, 1f, 0.62f);
         });
-        var padlock = RectTransform.Create("Padlock", veil.Transform).Place(new Vector2(1f, 0.5f), new Vector2(-Side - ButtonWidth - 24f, -24f), new Vector2(80f, 80f));
-        padlock.SceneObject.AddComponent<Image>(i =>
+        UiKit.Place(veil.Transform, "Padlock", new Vector2(1f, 0.5f), new Vector2(-Side - ButtonWidth - 24f, -24f), new Vector2(80f)).SceneObject.AddComponent<Image>(i =>
         {
             i.Sprite = ShopArt.Padlock();
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
 
-        var level = RectTransform.Create("Level", row.Transform).Place(new Vector2(1f, 1f), new Vector2(-Side, -12f), new Vector2(2f * ButtonWidth + Gap, 48f));
-        var levelText = level.SceneObject.AddComponent<Text>(t =>
-        {
-            t.FontSize = 28;
-            t.Alignment = TextAnchor.MiddleRight;
-            t.Color = UiPalette.Accent;
-        });
+        var levelArea = UiKit.Place(row.Transform, "Level", new Vector2(1f, 1f), new Vector2(-Side, -10f), new Vector2(2f * ButtonWidth + Gap, 48f));
+        var level = UiKit.Text(levelArea.Transform, "Text", UiKit.SmallText, TextAnchor.MiddleRight, UiPalette.Accent);
         level.SceneObject.AddComponent<RefusalShake>();
 
         var element = template.AddComponent<ItemArrayElement>(e =>
         {
-            e.m_name = nameText;
-            e.m_description = descriptionText;
-            e.m_icon = iconImage;
+            e.m_name = name;
+            e.m_description = description;
+            e.m_icon = icon;
             e.m_buy = buy.SceneObject;
             e.m_buyCost = buyCost;
             e.m_upgrade = upgrade.SceneObject;
@@ -85,7 +76,7 @@ public static class ShopRowTemplate
             e.m_equipText = equipText;
             e.m_equipKey = "shop.equip";
             e.m_unequipKey = "shop.unequip";
-            e.m_level = levelText;
+            e.m_level = level;
             e.m_levelKey = "shop.level";
             e.m_unlockKey = "shop.unlock";
             e.m_lockedFilter = veil.SceneObject;
@@ -98,77 +89,66 @@ public static class ShopRowTemplate
         return element;
     }
 
-    /// <summary>A localized label filling <paramref name="parent"/>.</summary>
-    public static LocalizedText Label(Transform parent, string key, int size, TextAnchor alignment, Color color) =>
-        RectTransform.Create("Text", parent).Stretch().SceneObject.AddComponent<LocalizedText>(t =>
-        {
-            t.FontSize = size;
-            t.Alignment = alignment;
-            t.Color = color;
-            t.key = key;
-        });
-
-    /// <summary>A ring around a control while it has the keyboard's focus.</summary>
-    public static void Ring(RectTransform control, Selectable selectable)
+    /// <summary>A button with its caption above its price; the price, beside a coin, says no by shaking.</summary>
+    private static (Button Button, Text Cost) PriceButton(Transform row, string name, string captionKey, Color fill, int slot)
     {
-        var ring = RectTransform.Create("Focus Ring", control.Transform).Stretch();
-        ring.SizeDelta = new Vector2(16f, 16f);
-        var image = ring.SceneObject.AddComponent<Image>(i =>
-        {
-            i.RaycastTarget = false;
-            i.Enabled = false;
-        });
-        UiArt.Slice(image, UiArt.FocusRing(UiPalette.Accent));
-        control.SceneObject.AddComponent<FocusRing>(f =>
-        {
-            f.m_control = selectable;
-            f.m_ring = image;
-        });
-    }
-
-    /// <summary>A button with its caption above its price; the price says no by shaking.</summary>
-    private static (RectTransform Button, Text Cost) PriceButton(Transform row, string name, string captionKey, Color fill, int slot)
-    {
-        var button = ButtonAt(row, name, fill, slot);
+        var button = RowButton(row, name, fill, slot);
         var caption = RectTransform.Create("Caption", button.Transform);
-        caption.AnchorMin = new Vector2(0f, 0.55f);
+        caption.AnchorMin = new Vector2(0f, 0.56f);
         caption.AnchorMax = Vector2.One;
-        caption.SizeDelta = new Vector2(-16f, 0f);
-        Label(caption.Transform, captionKey, 26, TextAnchor.MiddleCenter, UiPalette.Value);
-        var price = RectTransform.Create("Cost", button.Transform);
-        price.AnchorMin = Vector2.Zero;
-        price.AnchorMax = new Vector2(1f, 0.6f);
-        price.SizeDelta = new Vector2(-16f, 0f);
-        var cost = price.SceneObject.AddComponent<Text>(t =>
+        caption.SizeDelta = new Vector2(-16f, -6f);
+        caption.AnchoredPosition = new Vector2(0f, -3f);
+        UiKit.Label(caption.Transform, "Text", captionKey, 26, TextAnchor.MiddleCenter, UiPalette.Value);
+        var line = RectTransform.Create("Price", button.Transform);
+        line.AnchorMin = Vector2.Zero;
+        line.AnchorMax = new Vector2(1f, 0.58f);
+        line.SizeDelta = new Vector2(-24f, -8f);
+        line.AnchoredPosition = new Vector2(0f, 6f);
+        UiKit.Place(line.Transform, "Coin", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36f)).SceneObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = UiIcons.Coin();
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        var amount = UiKit.Fill(line.Transform, "Cost");
+        amount.SizeDelta = new Vector2(-44f, 0f);
+        amount.AnchoredPosition = new Vector2(22f, 0f);
+        var cost = amount.SceneObject.AddComponent<Text>(t =>
         {
             t.FontSize = 36;
             t.Alignment = TextAnchor.MiddleCenter;
             t.Color = UiPalette.Value;
         });
-        price.SceneObject.AddComponent<RefusalShake>();
+        amount.SceneObject.AddComponent<RefusalShake>();
         return (button, cost);
     }
 
-    /// <summary>A click on the button calls <paramref name="method"/> of the row, in each copy of the template.</summary>
-    private static void Press(RectTransform button, ItemArrayElement row, string method) =>
-        button.SceneObject.GetComponent<Button>()!.OnClick.AddPersistentCall(row, method);
-
-    private static RectTransform ButtonAt(Transform row, string name, Color fill, int slot)
+    /// <summary>A button of the row in its own colour, with the focus ring, at a place counted from the right.</summary>
+    private static Button RowButton(Transform row, string name, Color fill, int slot)
     {
-        var rect = ButtonSlot(row, name, slot);
-        var backing = rect.SceneObject.AddComponent<Image>(i => UiArt.Slice(i, UiArt.Control(fill)));
+        var rect = Slot(row, name, slot);
+        var backing = rect.SceneObject.AddComponent<Image>();
+        UiArt.Slice(backing, UiArt.Control(fill));
         var button = rect.SceneObject.AddComponent<Button>(b =>
         {
             b.TargetGraphic = backing;
             b.Colors = UiPalette.ControlTints;
         });
-        Ring(rect, button);
-        return rect;
+        UiKit.Ring(button, rect);
+        return button;
+    }
+
+    /// <summary>A press pops like every button and calls <paramref name="method"/> of the row, in each copy of the template.</summary>
+    private static void Press(Button button, ItemArrayElement row, string method)
+    {
+        if (UiFeedback.Instance is { } feedback)
+            button.OnClick.AddPersistentCall(feedback, nameof(UiFeedback.Click));
+        button.OnClick.AddPersistentCall(row, method);
     }
 
     /// <summary>The place of a button at the row's lower right, counted from the right.</summary>
-    private static RectTransform ButtonSlot(Transform row, string name, int slot) =>
-        RectTransform.Create(name, row).Place(new Vector2(1f, 0f), new Vector2(-Side - slot * (ButtonWidth + Gap), 18f), new Vector2(ButtonWidth, ButtonHeight));
+    private static RectTransform Slot(Transform row, string name, int slot) =>
+        UiKit.Place(row, name, new Vector2(1f, 0f), new Vector2(-Side - slot * (ButtonWidth + Gap), 16f), new Vector2(ButtonWidth, ButtonHeight));
 
     private static RectTransform Stretched(string name, Transform row, float left, float widthDelta, float top, float height)
     {

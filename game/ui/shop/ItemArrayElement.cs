@@ -36,8 +36,8 @@ public sealed class ItemArrayElement : Behaviour
 
     public Color m_costColor = UiPalette.Value;
 
-    /// <summary>The colour of a price above the player's credits.</summary>
-    public Color m_unaffordableColor = new(1f, 0.62f, 0.56f);
+    /// <summary>The colour of a price above the player's credits: a dark red that reads on the orange and teal buttons.</summary>
+    public Color m_unaffordableColor = new(0.38f, 0.05f, 0.1f);
 
     [NonSerialized] private Item? m_itemElement;
     [NonSerialized] private bool m_listening;

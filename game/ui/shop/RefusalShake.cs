@@ -4,8 +4,8 @@ using Engine;
 namespace KELO;
 
 /// <summary>
-/// Says no on a text label: it flashes red and shakes sideways for a moment, settling back into its
-/// resting colour. It runs in real time, so a paused game still shows it.
+/// Says no on a text label: it swells, turns a deep red and shakes sideways for a moment, settling
+/// back into its size and resting colour. It runs in real time, so a paused game still shows it.
 /// </summary>
 public sealed class RefusalShake : Behaviour
 {
@@ -16,7 +16,11 @@ public sealed class RefusalShake : Behaviour
 
     public float m_swings = 4f;
 
-    public Color m_flashColor = new(1f, 0.2f, 0.16f);
+    /// <summary>Deep enough to read on the orange and teal buttons the prices sit on.</summary>
+    public Color m_flashColor = new(0.62f, 0f, 0.05f);
+
+    /// <summary>How much larger the label is at the start of the shake.</summary>
+    public float m_swell = 0.25f;
 
     [NonSerialized] private Text? m_text;
     [NonSerialized] private RectTransform? m_rect;
@@ -74,6 +78,8 @@ public sealed class RefusalShake : Behaviour
         {
             var swing = isPlaying ? MathF.Sin(t * m_swings * 2f * MathF.PI) * m_amplitude * (1f - t) : 0f;
             m_rect.AnchoredPosition = m_restPosition + new Vector2(swing, 0f);
+            var scale = 1f + m_swell * (1f - t) * (1f - t);
+            m_rect.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
         if (Exists(Text) && m_restKnown)
             Text.Color = isPlaying ? Color.Lerp(m_flashColor, m_restColor, t * t) : m_restColor;

@@ -7,14 +7,17 @@ namespace KELO;
 /// The shop by keyboard, on its screen. When the screen opens, the first row's main button (Buy, or
 /// Equip once the item is owned) has the focus. Up and Down go from row to row, keeping to the same
 /// column counted from the right; Left and Right go along a row's buttons; Up from the first row
-/// reaches the tabs. The digits 1 to 7 and Page Up / Page Down switch the tab and focus its first
-/// row. A button that goes (Buy once bought, Upgrade at the top level) hands the focus to its row's
-/// main button, and the list scrolls to keep the focused row in view.
+/// reaches the tabs, and Up from the tabs the back button. The digits 1 to 7 and Page Up / Page Down
+/// switch the tab and focus its first row, while the shop is the top popup. A button that goes (Buy
+/// once bought, Upgrade at the top level) hands the focus to its row's main button, and the list
+/// scrolls to keep the focused row in view. A tab the player switches clicks like a button.
 /// </summary>
 public sealed class ShopKeys : Behaviour
 {
+    public Popup? m_popup;
     public Toggle[] m_tabs = [];
     public ScrollRect? m_scroll;
+    public Selectable? m_back;
 
     [NonSerialized] private readonly List<ItemArrayElement> m_rows = new();
     [NonSerialized] private readonly List<Selectable> m_buttons = new();
@@ -37,12 +40,12 @@ public sealed class ShopKeys : Behaviour
     {
         for (var i = 0; i < m_tabs.Length && i < 9; i++)
         {
-            if (Input.GetKeyDown(Key.Alpha1 + i))
+            if (TakeKey(Key.Alpha1 + i))
                 ShowTab(i);
         }
-        if (Input.GetKeyDown(Key.PageDown))
+        if (TakeKey(Key.PageDown))
             ShowTab((ActiveTab() + 1) % m_tabs.Length);
-        if (Input.GetKeyDown(Key.PageUp))
+        if (TakeKey(Key.PageUp))
             ShowTab((ActiveTab() + m_tabs.Length - 1) % m_tabs.Length);
     }
 
@@ -56,10 +59,15 @@ public sealed class ShopKeys : Behaviour
         var tab = m_tabs.Length > 0 ? m_tabs[ActiveTab()] : null;
         if (tab != m_shownTab)
         {
+            // A tab switched on while it has the focus is the player's own press; the one the opening switches on is not.
+            if (m_shownTab is not null && tab is not null && events.CurrentSelected == tab.SceneObject)
+                UiFeedback.Instance?.Click();
             m_shownTab = tab;
             if (Exists(m_scroll))
                 m_scroll.NormalizedPosition = new Vector2(0f, 1f);
         }
+        if (m_popup is not null)
+            m_popup.m_firstSelected = FirstRowButton() ?? m_back;
         var lost = m_focused is not null && !m_focused.ActiveInHierarchy;
         if (m_opening || lost)
         {
@@ -75,10 +83,15 @@ public sealed class ShopKeys : Behaviour
         KeepInView(RowOf(m_focused));
     }
 
+    /// <summary>A press of <paramref name="key"/>, while the shop is the top popup and nobody took it before.</summary>
+    private bool TakeKey(Key key) => PopupStack.Instance?.TakeKey(key, m_popup) == true;
+
     private void ShowTab(int index)
     {
         if (index < 0 || index >= m_tabs.Length)
             return;
+        if (!m_tabs[index].IsOn)
+            UiFeedback.Instance?.Click();
         m_tabs[index].IsOn = true;
         CollectRows();
         if (FirstRowButton() is { } first)
@@ -146,6 +159,14 @@ public sealed class ShopKeys : Behaviour
             navigation.SelectOnLeft = m_tabs[(t + m_tabs.Length - 1) % m_tabs.Length];
             navigation.SelectOnRight = m_tabs[(t + 1) % m_tabs.Length];
             navigation.SelectOnDown = first;
+            navigation.SelectOnUp = m_back;
+        }
+        if (m_back is not null)
+        {
+            var navigation = m_back.Navigation;
+            navigation.Mode = NavigationMode.Explicit;
+            navigation.SelectOnDown = tab;
+            navigation.SelectOnRight = tab;
         }
     }
 

@@ -65,7 +65,8 @@ public sealed class ShopScreenTests
     public void TheKeyboardAloneBuysUpgradesAndMovesThroughRowsAndTabs()
     {
         using var shop = new ShopWorld(credits: 1_000, level: 4);
-        shop.Open();
+        shop.Tap(Key.S);
+        Assert.True(shop.Screen.isOpen);
         var cap = shop.Row("CAP");
         var helmet = shop.Row("HELMET");
         Assert.Same(cap.m_buy, shop.Focused);
@@ -104,6 +105,17 @@ public sealed class ShopScreenTests
         // Enter on Equip takes the cap off.
         shop.Tap(Key.Enter);
         Assert.Null(shop.Worn.m_HeadItem);
+
+        // Escape closes the shop; S opens it again on the head tab, whichever tab was left on.
+        shop.Tap(Key.Alpha5);
+        shop.Tap(Key.Escape);
+        Assert.False(shop.Screen.isOpen);
+        shop.Tap(Key.S);
+        shop.World.Idle(2);
+        Assert.Equal(["CAP", "HELMET"], shop.ShownRows);
+        Assert.Same(cap.m_equip, shop.Focused);
+        shop.Tap(Key.S);
+        Assert.False(shop.Screen.isOpen);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class ShopWorld : IDisposable
 
     public ItemSet Worn => World.Kelo.m_itemSet;
 
-    public SceneObject Screen => Shop.m_screen!;
+    public Popup Screen => Shop.m_screen!.GetComponent<Popup>()!;
 
     public ShopKeys Keys => Screen.GetComponent<ShopKeys>()!;
 
@@ -49,15 +49,16 @@ public sealed class ShopWorld : IDisposable
 
     public SceneObject? Focused => EventSystem.Current?.CurrentSelected;
 
+    /// <summary>Opens the screen and waits until its panel has come in.</summary>
     public void Open()
     {
-        Screen.SetActive(true);
-        World.Idle(2);
+        Screen.Open();
+        World.IdleSeconds(UiEntrance.Seconds + 0.05f);
     }
 
     public void Close()
     {
-        Screen.SetActive(false);
+        Screen.Close();
         World.Idle(1);
     }
 
