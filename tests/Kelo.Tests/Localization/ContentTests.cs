@@ -35,9 +35,9 @@ public sealed partial class ContentTests
     [Fact]
     public void EveryItemOfTheCatalogueHasANameAndADescriptionInEveryOfferedLanguage()
     {
+        using var host = new HeadlessHost();
         KeloContent.Register();
         DataAssets.Register();
-        using var host = new HeadlessHost();
         var table = LocalizationData.instance!;
         var catalogue = ItemCatalogue.Load();
         Assert.NotEmpty(catalogue.items);
