@@ -13,8 +13,8 @@ public static class WorldsScreen
     public const string TitleKey = "menu.worlds";
     public const string LockKey = "world.locked";
 
-    public static readonly Vector2 EntrySize = new(420f, 360f);
-    private static readonly Vector2 s_previewSize = new(384f, 216f);
+    public static readonly Vector2 EntrySize = new(400f, 350f);
+    private static readonly Vector2 s_previewSize = new(368f, 207f);
     private const float EntryGap = 32f;
 
     /// <summary>Puts the screen on the menu bar, with the worlds' glimpse on its button.</summary>
