@@ -23,7 +23,7 @@ public sealed class StaticStateTests
         ["Brix.Collections.PooledList`1.t_pool"] = "each thread's spare empty lists: they hold nothing between uses",
         ["Brix.Collections.PooledHashSet`1.t_pool"] = "each thread's spare empty sets: they hold nothing between uses",
         ["Brix.Collections.PooledQueue`1.t_pool"] = "each thread's spare empty queues: they hold nothing between uses",
-        ["Engine.JsonTypeInfo.s_cache"] = "a thread-safe table of what reflection says of a type, the same for every host",
+        ["Engine.JsonRecordType.s_cache"] = "a thread-safe table of what reflection says of a type, the same for every host",
         ["Engine.ObjectCopier.s_fields"] = "a thread-safe table of what reflection says of a type, the same for every host",
         ["Engine.MessageDispatcher.s_methods"] = "a thread-safe table of what reflection says of a type, the same for every host",
         ["Brix.ModelSerializer+Serializer`1.Instance"] = "the platform's XML serializer keeps no state between calls and is safe from any thread",
