@@ -38,6 +38,7 @@ public static class GameScene
         // The audio settings exist before the screens that show them.
         AudioScene.Build();
         var menus = MenuScene.Build();
+        WorldsScreen.AddTo(menus);
         menus.AddScreen("menu.achievements", Key.A, AchievementListScreen.Build);
         var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);
         HudScene.Build(menus, settings);
