@@ -30,7 +30,6 @@ public static class EquipmentScene
             descriptors[i] = ItemCatalogue.Describe(entry, ItemArt.Icon(look), template);
         }
         new SceneObject("Wardrobe").AddComponent<Wardrobe>(w => w.m_items = descriptors);
-        new SceneObject("Equipment Shortcuts").AddComponent<EquipmentShortcuts>();
     }
 
     /// <summary>Worn items squash and stretch with Kelo's body, except the feet: their contact shape

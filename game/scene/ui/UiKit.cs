@@ -43,6 +43,18 @@ public static class UiKit
         return rect;
     }
 
+    /// <summary>An empty element across the width of its parent, <paramref name="top"/> units below its top edge.</summary>
+    public static RectTransform Strip(Transform parent, string name, float top, float height)
+    {
+        var strip = RectTransform.Create(name, parent);
+        strip.AnchorMin = new Vector2(0f, 1f);
+        strip.AnchorMax = Vector2.One;
+        strip.Pivot = new Vector2(0.5f, 1f);
+        strip.AnchoredPosition = new Vector2(0f, -top);
+        strip.SizeDelta = new Vector2(0f, height);
+        return strip;
+    }
+
     /// <summary>A dark rounded backing, translucent over the world.</summary>
     public static RectTransform Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float opacity = UiPalette.BackingOpacity)
     {

@@ -19,6 +19,8 @@ public sealed class WorldSelectionTests
     {
         var canvas = new SceneObject("Test Canvas").AddComponent<Canvas>();
         var popup = RectTransform.Create("Worlds Popup", canvas.Transform).Stretch();
+        // On the popup stack like every screen, so that it has the keys over the end panel.
+        popup.SceneObject.AddComponent<Popup>();
         var selection = WorldsScene.Build(popup.SceneObject, popup.Transform);
         world.Host.RunFrame();
         return selection;
