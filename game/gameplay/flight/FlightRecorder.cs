@@ -21,6 +21,7 @@ public sealed class FlightRecorder : SingletonBehaviour<FlightRecorder>
     [NonSerialized] private bool m_recording;
     [NonSerialized] private int m_frames;
     [NonSerialized] private bool m_lastIsBest;
+    [NonSerialized] private int m_unsavedBest = -1;
 
     /// <summary>The launch under way, or the last one.</summary>
     public FlightPath last => m_last;
@@ -51,6 +52,8 @@ public sealed class FlightRecorder : SingletonBehaviour<FlightRecorder>
         {
             Sample(bounce: false);
             m_recording = false;
+            if (m_unsavedBest >= 0)
+                WriteBest(m_unsavedBest);
         };
         m_kelo.OnConsumableUse += () => m_recording = true;
         m_kelo.OnBounced += () =>
@@ -81,11 +84,21 @@ public sealed class FlightRecorder : SingletonBehaviour<FlightRecorder>
             m_last.Add(x, m_kelo.height);
     }
 
+    /// <summary>The record may be announced before the landing's last point is in: the file then waits for it.</summary>
     private void KeepAsBest(int score)
     {
         if (m_last.count == 0)
             return;
         m_lastIsBest = true;
+        if (m_recording)
+            m_unsavedBest = score;
+        else
+            WriteBest(score);
+    }
+
+    private void WriteBest(int score)
+    {
+        m_unsavedBest = -1;
         SaveFile.Write(filePath, JsonUtility.ToJson(m_last.ToRecord(score)));
     }
 

@@ -156,7 +156,7 @@ public static class EndOfLaunchScene
     {
         var frame = UiKit.Popup(menus.Popups, "Consumable Offer", "consumable.title", new Vector2(980f, 460f), backButton: false, grow: true);
         var content = frame.content.Transform;
-        var text = UiKit.Text(UiKit.Place(content, "Offer", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(900f, 120f)).Transform,
+        var text = UiKit.Text(UiKit.Place(content, "Offer", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(900f, 150f)).Transform,
             "Text", UiKit.MediumText, TextAnchor.MiddleCenter, UiPalette.Value);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var size = new Vector2(380f, UiKit.ButtonHeight);
@@ -184,7 +184,7 @@ public static class EndOfLaunchScene
     /// <summary>"Level up!": the new level and its credits; OK (focused, Enter and Escape) closes it.</summary>
     private static void BuildLevelUp(Menus menus)
     {
-        var frame = UiKit.Popup(menus.Popups, "Level Up", "levelup.title", new Vector2(720f, 520f), backButton: false, grow: true);
+        var frame = UiKit.Popup(menus.Popups, "Level Up", "levelup.title", new Vector2(780f, 520f), backButton: false, grow: true);
         var content = frame.content.Transform;
         var level = UiKit.Text(UiKit.Place(content, "Level", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(640f, 88f)).Transform,
             "Text", UiKit.LargeText, TextAnchor.MiddleCenter, UiIcons.Gold);

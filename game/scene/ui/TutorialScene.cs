@@ -34,7 +34,8 @@ public static class TutorialScene
     private static SceneObject BuildLaunchHint(Transform canvas)
     {
         var hint = UiKit.Fill(canvas, "Launch Hint");
-        var words = UiKit.Panel(hint.Transform, "Words", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(900f, 110f));
+        // Centred in the room the menu bar leaves at its left, as the end panel is.
+        var words = UiKit.Panel(hint.Transform, "Words", new Vector2(0.5f, 0.72f), new Vector2(-(Menus.MenuButtonSize.X + UiKit.Margin) * 0.5f, 0f), new Vector2(760f, 130f));
         var text = UiKit.Label(words.Transform, "Text", "hint.launch", UiKit.MediumText, TextAnchor.MiddleCenter, UiPalette.Value);
         text.RectTransform.SizeDelta = new Vector2(-2f * UiKit.Padding, 0f);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
