@@ -18,11 +18,7 @@ public static class Program
     public const int Failure = 1;
     public const int Usage = 2;
 
-    public static int Main(string[] args)
-    {
-        Log.AddSink(new ConsoleLogSink());
-        return Run(args, Console.Out, Console.Error);
-    }
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>Parses <paramref name="args"/> and runs what they ask for; the entry point tests call in-process.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -84,28 +80,19 @@ public static class Program
         }
         // Launches played on their own never touch the player's own progress.
         var scratch = options.DataDirectory is null && options.Launches is not null ? Directory.CreateTempSubdirectory("kelo-launches-") : null;
-        if ((options.DataDirectory ?? scratch?.FullName) is { } dataDirectory)
-            Application.OverrideDataDirectory(dataDirectory);
-        // Ctrl+C asks the game to quit like closing the window does, so the run still shuts down in order.
-        ConsoleCancelEventHandler quit = (_, e) =>
-        {
-            e.Cancel = true;
-            MainThread.Post(Application.Quit);
-        };
-        Console.CancelKeyPress += quit;
+        var dataDirectory = options.DataDirectory ?? scratch?.FullName;
         try
         {
-            return options.Headless ? RunHeadless(options, output, error) : RunDesktop(options, error);
+            return options.Headless ? RunHeadless(options, dataDirectory, output, error) : RunDesktop(options, dataDirectory, output, error);
         }
         catch (Exception e)
         {
-            Log.Exception(e);
             error.WriteLine($"Kelo stopped: {e.Message}");
+            Log.Exception(e);
             return Failure;
         }
         finally
         {
-            Console.CancelKeyPress -= quit;
             if (scratch is not null)
                 Forget(scratch);
         }
@@ -113,7 +100,6 @@ public static class Program
 
     private static void Forget(DirectoryInfo scratch)
     {
-        Application.OverrideDataDirectory(null);
         try
         {
             scratch.Delete(recursive: true);
@@ -124,10 +110,11 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, TextWriter output, TextWriter error)
+    private static int RunHeadless(LaunchOptions options, string? dataDirectory, TextWriter output, TextWriter error)
     {
         using var host = new HeadlessHost();
-        Prepare(options);
+        using var quit = new QuitOnInterrupt(host);
+        Prepare(options, dataDirectory, output, error);
         SceneManager.LoadScene(GameScene.Name);
         if (options.Launches is int launches)
             return new HeadlessPlayer(host, output, error).Play(launches);
@@ -143,7 +130,7 @@ public static class Program
 
     // Kept apart so that a headless run never compiles, and so never loads, anything of the window backend.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int RunDesktop(LaunchOptions options, TextWriter error)
+    private static int RunDesktop(LaunchOptions options, string? dataDirectory, TextWriter output, TextWriter error)
     {
         if (!DisplayCheck.IsAvailable(out var reason))
         {
@@ -151,7 +138,8 @@ public static class Program
             return Failure;
         }
         using var host = new DesktopHost();
-        Prepare(options);
+        using var quit = new QuitOnInterrupt(host);
+        Prepare(options, dataDirectory, output, error);
         // The user interface draws over the world; its font holds every character the game's texts use.
         host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));
         SceneManager.LoadScene(GameScene.Name);
@@ -164,9 +152,13 @@ public static class Program
         return Success;
     }
 
-    /// <summary>The start of every run once its host exists: the seed, then the game's content and scene made known.</summary>
-    private static void Prepare(LaunchOptions options)
+    /// <summary>The start of every run once its host exists: its log on the run's output, its data directory,
+    /// the seed, then the game's content and scene made known.</summary>
+    private static void Prepare(LaunchOptions options, string? dataDirectory, TextWriter output, TextWriter error)
     {
+        Log.AddSink(new ConsoleLogSink(output, error));
+        if (dataDirectory is not null)
+            Application.OverrideDataDirectory(dataDirectory);
         if (options.Seed is int seed)
             GameRandom.InitState(seed);
         GameScene.Register();

@@ -27,7 +27,7 @@ public sealed class DesktopHost : GameHost
     private bool m_focused = true;
 
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.</summary>
-    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight) : base(ClockIfDisplay())
+    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight) : base(ClockIfDisplay(), AssetCompletion.WhenReady)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
@@ -40,9 +40,9 @@ public sealed class DesktopHost : GameHost
         m_windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         m_audio = new RaylibAudioBackend();
-        AudioSystem.Backend = m_audio;
+        Runtime.Audio.Backend = m_audio;
     }
 
     /// <summary>When set, every frame takes its input from this instead of the window's keyboard and mouse:
@@ -112,7 +112,7 @@ public sealed class DesktopHost : GameHost
 
     protected override void BeginFrame()
     {
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         base.BeginFrame();
     }
 

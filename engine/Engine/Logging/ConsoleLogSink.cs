@@ -1,14 +1,15 @@
 namespace Engine;
 
-/// <summary>Writes information to standard output and everything more serious to standard error.</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>Writes information to standard output and everything more serious to standard error, or to
+/// the two writers given in their place (an in-process run of the program).</summary>
+public sealed class ConsoleLogSink(TextWriter? output = null, TextWriter? error = null) : ILogSink
 {
     public void Write(in LogEntry entry)
     {
         var line = LogFormat.Line(entry);
         if (entry.Level == LogLevel.Information)
-            Console.Out.WriteLine(line);
+            (output ?? Console.Out).WriteLine(line);
         else
-            Console.Error.WriteLine(line);
+            (error ?? Console.Error).WriteLine(line);
     }
 }

@@ -6,7 +6,7 @@ namespace KELO;
 /// <summary>
 /// The first game's three hints: how to launch (until the first launch), then to open the shop and
 /// equip something (until the first equip), then, for five seconds of game time, that the item is on.
-/// A returning player never sees any. The shop reports each equip to <see cref="OnPlayerBoughtItem"/>.
+/// A returning player never sees any.
 /// </summary>
 public sealed class TutoUI : Behaviour
 {
@@ -23,6 +23,8 @@ public sealed class TutoUI : Behaviour
         m_tuto3Go?.SetActive(false);
         if (GameManager.Instance is { } manager)
             manager.OnCharacterLaunched += OnCharacterLaunched;
+        if (ShopUI.Instance is { } shop)
+            shop.OnPlayerEquipedItem += OnPlayerBoughtItem;
         if (DataController.Instance is { isfirstGame: true })
             m_tuto1Go?.SetActive(true);
         else

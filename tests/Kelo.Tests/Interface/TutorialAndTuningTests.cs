@@ -23,8 +23,10 @@ public sealed class TutorialAndTuningTests
         // Under the menu buttons: there while Kelo waits or the panel is up, not in flight.
         Assert.False(tuto.m_tuto2Go!.ActiveInHierarchy);
 
-        var item = new Item(ui.World.Catalogued("CAP"), 1, true);
-        tuto.OnPlayerBoughtItem(item);
+        // The shop's first purchase equips the belt, and says so.
+        var shop = ShopUI.Instance!;
+        ui.World.Data.SaveNewCredits(1000);
+        shop.BuyItem(shop.items.First(row => row.itemElement.m_descriptor.shortKey == "BELT"));
         ui.World.Host.RunFrame();
         Assert.Equal((false, false, true), Hints(tuto));
         ui.World.IdleSeconds(TutoUI.ThirdHintSeconds - 0.2f);
@@ -33,7 +35,7 @@ public sealed class TutorialAndTuningTests
         Assert.Equal((false, false, false), Hints(tuto));
 
         // A later equip brings nothing back.
-        tuto.OnPlayerBoughtItem(item);
+        tuto.OnPlayerBoughtItem(new Item(ui.World.Catalogued("CAP"), 1, true));
         ui.World.Host.RunFrames(2);
         Assert.Equal((false, false, false), Hints(tuto));
     }

@@ -11,9 +11,9 @@ public sealed partial class ContentTests
     [Fact]
     public void TheShippedTableHasEveryTextInEveryOfferedLanguageWithTheSamePlaceholders()
     {
+        using var host = new HeadlessHost();
         KeloContent.Register();
         DataAssets.Register();
-        using var host = new HeadlessHost();
         var table = LocalizationData.instance!;
 
         Assert.Equal(SystemLanguage.English, table.DefaultLanguage);
@@ -33,11 +33,31 @@ public sealed partial class ContentTests
     }
 
     [Fact]
-    public void TheShippedLoggingSettingsEnableTheAdsTag()
+    public void EveryItemOfTheCatalogueHasANameAndADescriptionInEveryOfferedLanguage()
     {
+        using var host = new HeadlessHost();
         KeloContent.Register();
         DataAssets.Register();
+        var table = LocalizationData.instance!;
+        var catalogue = ItemCatalogue.Load();
+        Assert.NotEmpty(catalogue.items);
+        foreach (var entry in catalogue.items)
+        {
+            var key = $"ITEM_{entry.type}_{entry.key}";
+            foreach (var language in s_offered)
+            {
+                Assert.True(table.HasString(key, language), $"{key} has no {language} name");
+                Assert.True(table.HasString(key + "_DESC", language), $"{key} has no {language} description");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheShippedLoggingSettingsEnableTheAdsTag()
+    {
         using var host = new HeadlessHost();
+        KeloContent.Register();
+        DataAssets.Register();
         Assert.True(Brix.LoggingSettings.instance!.TagAllowed("Ads"));
     }
 
