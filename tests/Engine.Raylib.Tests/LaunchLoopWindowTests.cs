@@ -56,7 +56,6 @@ public sealed class LaunchLoopWindowTests
     public void APlayerSwipesWatchesThePanelPlaysAgainAndSwipesAgainWithThePointerAlone()
     {
         var directory = Directory.CreateTempSubdirectory("kelo-loop-");
-        Application.OverrideDataDirectory(directory.FullName);
         try
         {
             var launches = 0;
@@ -66,6 +65,7 @@ public sealed class LaunchLoopWindowTests
             EndGamePanel? panel = null;
             using (var host = new DesktopHost())
             {
+                Application.OverrideDataDirectory(directory.FullName);
                 host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));
                 GameRandom.InitState(7);
                 GameScene.Register();
@@ -115,7 +115,6 @@ public sealed class LaunchLoopWindowTests
         }
         finally
         {
-            Application.OverrideDataDirectory(null);
             directory.Delete(recursive: true);
         }
     }

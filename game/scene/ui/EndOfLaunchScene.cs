@@ -162,7 +162,7 @@ public static class EndOfLaunchScene
         var size = new Vector2(380f, UiKit.ButtonHeight);
         var use = UiKit.PrimaryButton(content, "Use", "button.use", new Vector2(0.5f, 0f), new Vector2(-210f, 0f), size);
         UiKit.KeyBadge(use.Transform, Key.C);
-        var decline = UiKit.SecondaryButton(content, "No", "button.no", new Vector2(0.5f, 0f), new Vector2(210f, 0f), size);
+        var decline = UiKit.SecondaryButton(content, "No", "button.nothanks", new Vector2(0.5f, 0f), new Vector2(210f, 0f), size);
         var offer = frame.popup.SceneObject.AddComponent<ConsumablePopup>(c =>
         {
             c.m_consumableCostText = text;

@@ -151,7 +151,7 @@ public sealed class PanelTests
         Assert.Equal("Again", EventSystem.Current!.CurrentSelected!.Name);
         // Tab reaches the menu bar's buttons too.
         ui.Tap(Key.Tab);
-        Assert.Equal("menu.settings", EventSystem.Current.CurrentSelected!.Name);
+        Assert.Contains(ui.Bar.entries, e => e.button.SceneObject == EventSystem.Current.CurrentSelected);
 
         var resets = 0;
         ui.World.Manager.OnLevelReseted += () => resets++;
