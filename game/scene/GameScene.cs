@@ -38,6 +38,8 @@ public static class GameScene
         // The settings exist before the screens that show them.
         SettingsScene.Build();
         var menus = MenuScene.Build();
+        var catalogue = EquipmentScene.Catalogue(tuning.kelo);
+        menus.AddScreen("menu.shop", Key.S, m => ShopScene.Build(m, catalogue));
         WorldsScreen.AddTo(menus);
         menus.AddScreen("menu.achievements", Key.A, AchievementListScreen.Build);
         var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);
