@@ -148,6 +148,14 @@ public sealed class ShopScreenTests
         Assert.Same(last.m_buy, shop.Focused);
         Assert.True(InView(last));
 
+        // The wheel still scrolls the list away from the focused row, and it stays where the wheel left it.
+        shop.World.Host.InputState.PointerPosition = view.Center;
+        shop.World.Host.InputState.Wheel = 4f;
+        shop.World.Idle(1);
+        shop.World.Idle(10);
+        Assert.False(InView(last));
+        Assert.Same(last.m_buy, shop.Focused);
+
         shop.Tap(Key.Alpha1);
         Assert.True(InView(shop.Row("CAP")));
     }
