@@ -34,11 +34,17 @@ public static class Program
             HelpName = "N",
             CustomParser = r => ParseWholeNumber(r, "--launches", 1),
         };
+        var jobs = new Option<int?>("--jobs")
+        {
+            Description = "With --launches: play J games at once, game j seeded with the seed + j in a temporary directory of its own, each playing its share of the launches (default 1).",
+            HelpName = "J",
+            CustomParser = r => ParseWholeNumber(r, "--jobs", 1),
+        };
 
-        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches };
+        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs };
         var exitCode = Success;
         root.SetAction(parsed => exitCode = Launch(
-            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches)),
+            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches), parsed.GetValue(jobs)),
             output,
             error));
 
@@ -78,12 +84,16 @@ public static class Program
             error.WriteLine("--launches plays on its own without a window: give it with --headless and without --frames.");
             return Usage;
         }
-        // Launches played on their own never touch the player's own progress.
-        var scratch = options.DataDirectory is null && options.Launches is not null ? Directory.CreateTempSubdirectory("kelo-launches-") : null;
-        var dataDirectory = options.DataDirectory ?? scratch?.FullName;
+        if (options.Jobs is int jobs && LaunchGames.Refuse(jobs, options) is { } refusal)
+        {
+            error.WriteLine(refusal);
+            return Usage;
+        }
         try
         {
-            return options.Headless ? RunHeadless(options, dataDirectory, output, error) : RunDesktop(options, dataDirectory, output, error);
+            if (options.Launches is int launches)
+                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, output, error);
+            return options.Headless ? RunHeadless(options, output, error) : RunDesktop(options, output, error);
         }
         catch (Exception e)
         {
@@ -91,33 +101,14 @@ public static class Program
             Log.Exception(e);
             return Failure;
         }
-        finally
-        {
-            if (scratch is not null)
-                Forget(scratch);
-        }
     }
 
-    private static void Forget(DirectoryInfo scratch)
-    {
-        try
-        {
-            scratch.Delete(recursive: true);
-        }
-        catch (IOException e)
-        {
-            Log.Warning($"The temporary data directory {scratch.FullName} could not be removed: {e.Message}");
-        }
-    }
-
-    private static int RunHeadless(LaunchOptions options, string? dataDirectory, TextWriter output, TextWriter error)
+    private static int RunHeadless(LaunchOptions options, TextWriter output, TextWriter error)
     {
         using var host = new HeadlessHost();
         using var quit = new QuitOnInterrupt(host);
-        Prepare(options, dataDirectory, output, error);
+        Prepare(options.Seed, options.DataDirectory, output, error);
         SceneManager.LoadScene(GameScene.Name);
-        if (options.Launches is int launches)
-            return new HeadlessPlayer(host, output, error).Play(launches);
         if (options.Frames is int count)
         {
             host.RunFrames(count);
@@ -130,7 +121,7 @@ public static class Program
 
     // Kept apart so that a headless run never compiles, and so never loads, anything of the window backend.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int RunDesktop(LaunchOptions options, string? dataDirectory, TextWriter output, TextWriter error)
+    private static int RunDesktop(LaunchOptions options, TextWriter output, TextWriter error)
     {
         if (!DisplayCheck.IsAvailable(out var reason))
         {
@@ -139,7 +130,7 @@ public static class Program
         }
         using var host = new DesktopHost();
         using var quit = new QuitOnInterrupt(host);
-        Prepare(options, dataDirectory, output, error);
+        Prepare(options.Seed, options.DataDirectory, output, error);
         // The user interface draws over the world; its font holds every character the game's texts use.
         host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));
         SceneManager.LoadScene(GameScene.Name);
@@ -154,13 +145,13 @@ public static class Program
 
     /// <summary>The start of every run once its host exists: its log on the run's output, its data directory,
     /// the seed, then the game's content and scene made known.</summary>
-    private static void Prepare(LaunchOptions options, string? dataDirectory, TextWriter output, TextWriter error)
+    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output, TextWriter error)
     {
         Log.AddSink(new ConsoleLogSink(output, error));
         if (dataDirectory is not null)
             Application.OverrideDataDirectory(dataDirectory);
-        if (options.Seed is int seed)
-            GameRandom.InitState(seed);
+        if (seed is int value)
+            GameRandom.InitState(value);
         GameScene.Register();
     }
 }
