@@ -18,14 +18,11 @@ public static class Program
     public const int Failure = 1;
     public const int Usage = 2;
 
-    public static int Main(string[] args)
-    {
-        Log.AddSink(new ConsoleLogSink());
-        return Run(args, Console.Out, Console.Error);
-    }
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, logToConsole: true);
 
-    /// <summary>Parses <paramref name="args"/> and runs what they ask for; the entry point tests call in-process.</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    /// <summary>Parses <paramref name="args"/> and runs what they ask for; the entry point tests call in-process.
+    /// With <paramref name="logToConsole"/> the log goes to the console: warnings and errors, everything with <c>--verbose</c>.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, bool logToConsole = false)
     {
         var dataDir = new Option<string>("--data-dir") { Description = "Keep the save file and preferences in DIR instead of the per-user data directory.", HelpName = "DIR" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, sound or native library." };
@@ -39,12 +36,26 @@ public static class Program
             CustomParser = r => ParseWholeNumber(r, "--launches", 1),
         };
 
-        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches };
+        var verbose = new Option<bool>("--verbose") { Description = "Write the log's information messages too (the ad service's among them), not only its warnings and errors." };
+
+        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, verbose };
         var exitCode = Success;
-        root.SetAction(parsed => exitCode = Launch(
-            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches)),
-            output,
-            error));
+        root.SetAction(parsed =>
+        {
+            var options = new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches));
+            var console = logToConsole ? new ConsoleLogSink { MinimumLevel = parsed.GetValue(verbose) ? LogLevel.Information : LogLevel.Warning } : null;
+            if (console is not null)
+                Log.AddSink(console);
+            try
+            {
+                exitCode = Launch(options, output, error);
+            }
+            finally
+            {
+                if (console is not null)
+                    Log.RemoveSink(console);
+            }
+        });
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -164,11 +175,12 @@ public static class Program
         return Success;
     }
 
-    /// <summary>The start of every run once its host exists: the seed, then the game's content and scene made known.</summary>
+    /// <summary>The start of every run once its host exists: the seed, then the game's content and scene made known.
+    /// Adverts in the window take real time; a headless run, which nobody watches, has them answer and close at once.</summary>
     private static void Prepare(LaunchOptions options)
     {
         if (options.Seed is int seed)
             GameRandom.InitState(seed);
-        GameScene.Register();
+        GameScene.Register(options.Headless ? AdvertTiming.Instant : AdvertTiming.RealTime);
     }
 }

@@ -48,7 +48,7 @@ public sealed class CommandLineTests
         var code = Program.Run(["--help"], output, TextWriter.Null);
 
         Assert.Equal(Program.Success, code);
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches", "--verbose" })
             Assert.Contains(option, output.ToString());
     }
 
@@ -77,6 +77,8 @@ public sealed class CommandLineTests
     public void LaunchesPlayedHeadlessReportEachOneAndLeaveTheSceneAsTheFirstLeftIt()
     {
         var directory = Directory.CreateTempSubdirectory("kelo-data-");
+        var log = new CaptureLogSink();
+        Log.AddSink(log);
         try
         {
             var output = new StringWriter();
@@ -90,9 +92,13 @@ public sealed class CommandLineTests
             Assert.Equal("3", counts[0]);
             Assert.Equal(counts[1], counts[2]);
             Assert.True(File.Exists(Path.Combine(directory.FullName, KELO.DataController.PlayerDataFileName)), "the launches were saved where asked");
+            // The third launch is the first after the grace count: its end brings an interstitial, which closes at once.
+            Assert.Single(log.Entries, e => e.Message == "[Ads] Show interstitial");
+            Assert.Contains(log.Entries, e => e.Message == "[Ads] Interstitial opened");
         }
         finally
         {
+            Log.RemoveSink(log);
             Application.OverrideDataDirectory(null);
             directory.Delete(recursive: true);
         }

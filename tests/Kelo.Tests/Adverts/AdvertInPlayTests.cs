@@ -1,0 +1,60 @@
+using Engine;
+
+namespace KELO.Tests.Adverts;
+
+/// <summary>The adverts in the real game scene, on the shipped network: a two-second load, a five-second countdown.</summary>
+public sealed class AdvertInPlayTests
+{
+    [Fact]
+    public void AfterTheThirdLaunchTheAdvertComesOnceKeloIsSetUpAgainFreezesTheGameAndClosesAfterItsCountdown()
+    {
+        using var world = new GameWorld(prepare: d =>
+        {
+            File.WriteAllText(Path.Combine(d, DataController.PlayerDataFileName), "{\"playedGames\":2}");
+            File.WriteAllText(Path.Combine(d, Preferences.FileName), "{\"int\": {\"Language\": " + (int)SystemLanguage.English + "}}");
+        }, adverts: AdvertTiming.Frames);
+        var card = SceneObject.FindObjectOfType<AdvertCard>()!;
+        world.Host.RunSeconds(Ads.FirstInterstitialDelay + 3f);
+        Assert.True(Ads.Instance!.agent!.IsInterstitialReady());
+
+        world.PerfectSwipe();
+        Assert.NotNull(world.RunUntilLanded());
+        world.Host.RunSeconds(1f);
+        Assert.False(card.shown);
+        world.Manager.Retry();
+        world.Host.RunFrames(2);
+
+        Assert.True(card.shown);
+        Assert.True(card.m_card!.isOpen);
+        Assert.Equal((0f, true), (Time.TimeScale, AudioListener.Pause));
+        Assert.False(card.m_close!.SceneObject.ActiveSelf);
+        Assert.Equal("You can close this advert in 5\u00a0s", card.m_countdown!.Content);
+        Tap(world, Key.Escape);
+        Assert.True(card.shown);
+
+        world.Host.RunSeconds(5f);
+        Assert.True(card.m_close.SceneObject.ActiveSelf);
+        Assert.Equal(card.m_close.SceneObject, EventSystem.Current!.CurrentSelected);
+        Tap(world, Key.Escape);
+        world.Host.RunFrames(2);
+
+        Assert.False(card.shown);
+        Assert.False(card.m_card.isOpen);
+        Assert.Equal((1f, false), (Time.TimeScale, AudioListener.Pause));
+        Assert.Single(world.Log.Entries, e => e.Message == "[Ads] Show interstitial");
+
+        // Set up again without a launch between: no second advert.
+        world.Host.RunSeconds(3f);
+        world.Manager.Retry();
+        world.Host.RunFrames(2);
+        Assert.False(card.shown);
+    }
+
+    private static void Tap(GameWorld world, Key key)
+    {
+        world.Host.InputState.SetKey(key, true);
+        world.Host.RunFrame();
+        world.Host.InputState.SetKey(key, false);
+        world.Host.RunFrame();
+    }
+}
