@@ -4,19 +4,14 @@ namespace Brix;
 
 /// <summary>
 /// Loads built-in resources by path and counts their holders: every load that hands an asset out
-/// is one hold, and the asset is unloaded when its last holder lets go. The counts belong to one
-/// run and start empty with the next. Main thread only.
+/// is one hold, and the asset is unloaded when its last holder lets go. The counts belong to the
+/// current runtime. Main thread only.
 /// </summary>
 public static class ResourceManager
 {
-    private static readonly Dictionary<string, ResourceInfo> s_resources = new(StringComparer.Ordinal);
-    private static readonly Dictionary<EngineObject, string> s_resToPath = new(ReferenceEqualityComparer.Instance);
+    private static Dictionary<string, ResourceInfo> Loaded => Runtime.Local<Holds>().Resources;
 
-    static ResourceManager() => Application.RunStarted += static () =>
-    {
-        s_resources.Clear();
-        s_resToPath.Clear();
-    };
+    private static Dictionary<EngineObject, string> PathOf => Runtime.Local<Holds>().Paths;
 
     /// <summary>
     /// The asset of <paramref name="path"/>, or null when there is none or it was destroyed meanwhile.
@@ -26,7 +21,7 @@ public static class ResourceManager
     public static T? Load<T>(string path) where T : EngineObject
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (s_resources.TryGetValue(path, out var info))
+        if (Loaded.TryGetValue(path, out var info))
         {
             if (!EngineObject.Exists(info.m_resource))
                 return null;
@@ -37,8 +32,8 @@ public static class ResourceManager
         var loaded = Resources.Load<T>(path);
         if (loaded is null)
             return null;
-        s_resources.Add(path, new ResourceInfo(loaded));
-        s_resToPath[loaded] = path;
+        Loaded.Add(path, new ResourceInfo(loaded));
+        PathOf[loaded] = path;
         return loaded;
     }
 
@@ -46,20 +41,26 @@ public static class ResourceManager
     public static void Unload(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (!s_resources.TryGetValue(path, out var info))
+        if (!Loaded.TryGetValue(path, out var info))
             return;
         if (info.m_loadCount-- > 1)
             return;
-        s_resToPath.Remove(info.m_resource);
+        PathOf.Remove(info.m_resource);
         EngineObject.Destroy(info.m_resource);
-        s_resources.Remove(path);
+        Loaded.Remove(path);
     }
 
     /// <summary>Releases one hold of the path <paramref name="asset"/> was loaded from; assets not loaded here are ignored.</summary>
     public static void Unload(EngineObject? asset)
     {
-        if (asset is not null && s_resToPath.TryGetValue(asset, out var path))
+        if (asset is not null && PathOf.TryGetValue(asset, out var path))
             Unload(path);
+    }
+
+    private sealed class Holds
+    {
+        public readonly Dictionary<string, ResourceInfo> Resources = new(StringComparer.Ordinal);
+        public readonly Dictionary<EngineObject, string> Paths = new(ReferenceEqualityComparer.Instance);
     }
 
     private sealed class ResourceInfo(EngineObject resource)

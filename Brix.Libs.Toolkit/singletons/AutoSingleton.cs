@@ -2,12 +2,14 @@ using Engine;
 
 namespace Brix;
 
-/// <summary>A plain class whose instance is made with its parameterless constructor on first access and kept.</summary>
+/// <summary>A plain class whose instance is made with its parameterless constructor on first access and kept,
+/// one per runtime.</summary>
 public class AutoSingleton<T> where T : class, new()
 {
-    private static T? s_instance;
+    public static T instance => Runtime.Local<Slot>().Instance;
 
-    static AutoSingleton() => Application.RunStarted += static () => s_instance = null;
-
-    public static T instance => s_instance ??= new T();
+    private sealed class Slot
+    {
+        public readonly T Instance = new();
+    }
 }

@@ -2,16 +2,17 @@ using Engine;
 
 namespace Brix;
 
-/// <summary>A plain class whose last constructed object is the globally reachable one. Nothing is made on access.</summary>
+/// <summary>A plain class whose last constructed object is the globally reachable one, per runtime. Nothing is made on access.</summary>
 public abstract class Singleton<T> where T : Singleton<T>
 {
-    private static T? s_instance;
+    protected Singleton() => Runtime.Local<Slot>().Instance = (T)this;
 
-    static Singleton() => Application.RunStarted += static () => s_instance = null;
+    public static T? instance => Runtime.LocalOrNull<Slot>()?.Instance;
 
-    protected Singleton() => s_instance = (T)this;
+    public static bool exists => instance is not null;
 
-    public static T? instance => s_instance;
-
-    public static bool exists => s_instance is not null;
+    private sealed class Slot
+    {
+        public T? Instance;
+    }
 }

@@ -20,7 +20,8 @@ internal sealed class HeadlessPlayer(HeadlessHost host, TextWriter output, TextW
 
     public int Play(int launches)
     {
-        if (!RunUntil(() => LevelGenerator.Instance?.selectedWorld is not null, LoadFrames, pause: true))
+        // A finger waits for the first world and for the loading screen to let go of the pointer.
+        if (!RunUntil(() => LevelGenerator.Instance?.selectedWorld is not null && !UiPointer.IsBusy, LoadFrames, pause: true))
             return Fail("The first world did not load within a minute.");
         var manager = GameManager.Instance;
         if (manager is null)

@@ -18,11 +18,10 @@ public static class Program
     public const int Failure = 1;
     public const int Usage = 2;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, logToConsole: true);
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
-    /// <summary>Parses <paramref name="args"/> and runs what they ask for; the entry point tests call in-process.
-    /// With <paramref name="logToConsole"/> the log goes to the console: warnings and errors, everything with <c>--verbose</c>.</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter error, bool logToConsole = false)
+    /// <summary>Parses <paramref name="args"/> and runs what they ask for; the entry point tests call in-process.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var dataDir = new Option<string>("--data-dir") { Description = "Keep the save file and preferences in DIR instead of the per-user data directory.", HelpName = "DIR" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, sound or native library." };
@@ -37,25 +36,12 @@ public static class Program
         };
 
         var verbose = new Option<bool>("--verbose") { Description = "Write the log's information messages too (the ad service's among them), not only its warnings and errors." };
-
         var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, verbose };
         var exitCode = Success;
-        root.SetAction(parsed =>
-        {
-            var options = new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches));
-            var console = logToConsole ? new ConsoleLogSink { MinimumLevel = parsed.GetValue(verbose) ? LogLevel.Information : LogLevel.Warning } : null;
-            if (console is not null)
-                Log.AddSink(console);
-            try
-            {
-                exitCode = Launch(options, output, error);
-            }
-            finally
-            {
-                if (console is not null)
-                    Log.RemoveSink(console);
-            }
-        });
+        root.SetAction(parsed => exitCode = Launch(
+            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches), parsed.GetValue(verbose)),
+            output,
+            error));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -95,28 +81,19 @@ public static class Program
         }
         // Launches played on their own never touch the player's own progress.
         var scratch = options.DataDirectory is null && options.Launches is not null ? Directory.CreateTempSubdirectory("kelo-launches-") : null;
-        if ((options.DataDirectory ?? scratch?.FullName) is { } dataDirectory)
-            Application.OverrideDataDirectory(dataDirectory);
-        // Ctrl+C asks the game to quit like closing the window does, so the run still shuts down in order.
-        ConsoleCancelEventHandler quit = (_, e) =>
-        {
-            e.Cancel = true;
-            MainThread.Post(Application.Quit);
-        };
-        Console.CancelKeyPress += quit;
+        var dataDirectory = options.DataDirectory ?? scratch?.FullName;
         try
         {
-            return options.Headless ? RunHeadless(options, output, error) : RunDesktop(options, error);
+            return options.Headless ? RunHeadless(options, dataDirectory, output, error) : RunDesktop(options, dataDirectory, output, error);
         }
         catch (Exception e)
         {
-            Log.Exception(e);
             error.WriteLine($"Kelo stopped: {e.Message}");
+            Log.Exception(e);
             return Failure;
         }
         finally
         {
-            Console.CancelKeyPress -= quit;
             if (scratch is not null)
                 Forget(scratch);
         }
@@ -124,7 +101,6 @@ public static class Program
 
     private static void Forget(DirectoryInfo scratch)
     {
-        Application.OverrideDataDirectory(null);
         try
         {
             scratch.Delete(recursive: true);
@@ -135,10 +111,11 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, TextWriter output, TextWriter error)
+    private static int RunHeadless(LaunchOptions options, string? dataDirectory, TextWriter output, TextWriter error)
     {
         using var host = new HeadlessHost();
-        Prepare(options);
+        using var quit = new QuitOnInterrupt(host);
+        Prepare(options, dataDirectory, output, error);
         SceneManager.LoadScene(GameScene.Name);
         if (options.Launches is int launches)
             return new HeadlessPlayer(host, output, error).Play(launches);
@@ -154,7 +131,7 @@ public static class Program
 
     // Kept apart so that a headless run never compiles, and so never loads, anything of the window backend.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int RunDesktop(LaunchOptions options, TextWriter error)
+    private static int RunDesktop(LaunchOptions options, string? dataDirectory, TextWriter output, TextWriter error)
     {
         if (!DisplayCheck.IsAvailable(out var reason))
         {
@@ -162,7 +139,8 @@ public static class Program
             return Failure;
         }
         using var host = new DesktopHost();
-        Prepare(options);
+        using var quit = new QuitOnInterrupt(host);
+        Prepare(options, dataDirectory, output, error);
         // The user interface draws over the world; its font holds every character the game's texts use.
         host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));
         SceneManager.LoadScene(GameScene.Name);
@@ -175,10 +153,14 @@ public static class Program
         return Success;
     }
 
-    /// <summary>The start of every run once its host exists: the seed, then the game's content and scene made known.
-    /// Adverts in the window take real time; a headless run, which nobody watches, has them answer and close at once.</summary>
-    private static void Prepare(LaunchOptions options)
+    /// <summary>The start of every run once its host exists: its log on the run's output (warnings and errors, and
+    /// with <c>--verbose</c> the information too), its data directory, the seed, then the game's content and scene
+    /// made known. Adverts in the window take real time; a headless run, which nobody watches, has them answer and close at once.</summary>
+    private static void Prepare(LaunchOptions options, string? dataDirectory, TextWriter output, TextWriter error)
     {
+        Log.AddSink(new ConsoleLogSink(output, error) { MinimumLevel = options.Verbose ? LogLevel.Information : LogLevel.Warning });
+        if (dataDirectory is not null)
+            Application.OverrideDataDirectory(dataDirectory);
         if (options.Seed is int seed)
             GameRandom.InitState(seed);
         GameScene.Register(options.Headless ? AdvertTiming.Instant : AdvertTiming.RealTime);

@@ -8,10 +8,10 @@ namespace AdNetwork;
 internal sealed class AdWorker : IDisposable
 {
     private readonly Thread m_thread;
-    private readonly Queue<Work> m_inbox = new();
+    private readonly Queue<Work> m_inbox = new(16);
     private readonly Action<Exception> m_onFault;
-    private readonly ManualResetEventSlim m_done = new();
-    private readonly object m_waiting = new();
+    private long m_waitedFor;
+    private long m_waitedDone;
     private bool m_stopping;
 
     public AdWorker(string name, Action<Exception> onFault)
@@ -25,31 +25,32 @@ internal sealed class AdWorker : IDisposable
     public bool IsCurrent => Thread.CurrentThread == m_thread;
 
     /// <summary>Hands <paramref name="action"/> over and returns at once.</summary>
-    public void Post(Action action) => Enqueue(new Work(action, null));
-
-    /// <summary>Hands <paramref name="action"/> over and waits until this thread has run it.</summary>
-    public void Run(Action action)
-    {
-        if (IsCurrent)
-            throw new InvalidOperationException("The network's thread cannot wait for itself.");
-        // One waiter at a time, on one reused signal: a stepped network waits for every piece of its work.
-        lock (m_waiting)
-        {
-            m_done.Reset();
-            if (Enqueue(new Work(action, m_done)))
-                m_done.Wait();
-        }
-    }
-
-    private bool Enqueue(Work work)
+    public void Post(Action action)
     {
         lock (m_inbox)
         {
             if (m_stopping)
-                return false;
-            m_inbox.Enqueue(work);
-            Monitor.Pulse(m_inbox);
-            return true;
+                return;
+            m_inbox.Enqueue(new Work(action, 0));
+            Monitor.PulseAll(m_inbox);
+        }
+    }
+
+    /// <summary>Hands <paramref name="action"/> over and waits until this thread has run it. A stepped network
+    /// waits so for every piece of its work; the wait allocates nothing.</summary>
+    public void Run(Action action)
+    {
+        if (IsCurrent)
+            throw new InvalidOperationException("The network's thread cannot wait for itself.");
+        lock (m_inbox)
+        {
+            if (m_stopping)
+                return;
+            var ticket = ++m_waitedFor;
+            m_inbox.Enqueue(new Work(action, ticket));
+            Monitor.PulseAll(m_inbox);
+            while (m_waitedDone < ticket)
+                Monitor.Wait(m_inbox);
         }
     }
 
@@ -74,9 +75,12 @@ internal sealed class AdWorker : IDisposable
             {
                 m_onFault(e);
             }
-            finally
+            if (work.Ticket == 0)
+                continue;
+            lock (m_inbox)
             {
-                work.Done?.Set();
+                m_waitedDone = work.Ticket;
+                Monitor.PulseAll(m_inbox);
             }
         }
     }
@@ -89,11 +93,10 @@ internal sealed class AdWorker : IDisposable
             m_stopping = true;
             Monitor.PulseAll(m_inbox);
         }
-        if (IsCurrent)
-            return;
-        m_thread.Join();
-        m_done.Dispose();
+        if (!IsCurrent)
+            m_thread.Join();
     }
 
-    private readonly record struct Work(Action Action, ManualResetEventSlim? Done);
+    /// <summary>A piece of work; a ticket above 0 is waited for by <see cref="Run"/>.</summary>
+    private readonly record struct Work(Action Action, long Ticket);
 }

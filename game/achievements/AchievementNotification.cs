@@ -109,12 +109,7 @@ public sealed class AchievementNotification : Behaviour
 
     public void SetDisplay(Achievement achievement)
     {
-        if (m_name is not null)
-            m_name.key = achievement.id;
-        if (m_description is not null)
-            m_description.Content = AchievementTexts.Description(achievement);
-        if (m_reward is not null)
-            m_reward.Content = AchievementTexts.Reward(achievement);
+        AchievementTexts.Show(achievement, m_name, m_description, m_reward);
         if (m_icon is not null)
             m_icon.Sprite = achievement.icon;
         m_check?.SetActive(false);

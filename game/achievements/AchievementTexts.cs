@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace KELO;
 
@@ -16,4 +17,15 @@ public static class AchievementTexts
     }
 
     public static string Reward(Achievement achievement) => achievement.credits.ToString("N0", CultureInfo.CurrentCulture);
+
+    /// <summary>Writes the three texts of <paramref name="achievement"/> into the labels there are.</summary>
+    public static void Show(Achievement achievement, LocalizedText? name, Text? description, Text? reward)
+    {
+        if (name is not null)
+            name.key = achievement.id;
+        if (description is not null)
+            description.Content = Description(achievement);
+        if (reward is not null)
+            reward.Content = Reward(achievement);
+    }
 }

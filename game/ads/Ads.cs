@@ -33,6 +33,7 @@ public sealed class Ads : SingletonBehaviour<Ads>
 
     [NonSerialized] private readonly List<Action> m_toRaise = new();
     [NonSerialized] private readonly object m_lock = new();
+    [NonSerialized] private bool m_fewerAdverts;
 
     public event Action? OnInterstitialAdReady;
 
@@ -67,16 +68,22 @@ public sealed class Ads : SingletonBehaviour<Ads>
     /// <summary>The network's agent, for the controls that show videos and their rewards.</summary>
     public AdAgent? agent => m_agent;
 
-    /// <summary>The player asked for fewer adverts: interstitials come half as often. Stored in the preferences.</summary>
-    public static bool fewerAdverts
+    /// <summary>The player asked for fewer adverts: interstitials come half as often. Kept in the preferences,
+    /// read from them when the service is created (the settings screen asks every frame).</summary>
+    public bool fewerAdverts
     {
-        get => Preferences.GetInt(FEWER_ADVERTS_PREF, 0) > 0;
-        set => Preferences.SetInt(FEWER_ADVERTS_PREF, value ? 1 : 0);
+        get => m_fewerAdverts;
+        set
+        {
+            m_fewerAdverts = value;
+            Preferences.SetInt(FEWER_ADVERTS_PREF, value ? 1 : 0);
+        }
     }
 
     protected override void Awake()
     {
         base.Awake();
+        m_fewerAdverts = Preferences.GetInt(FEWER_ADVERTS_PREF, 0) > 0;
         var logger = LazyInitializer.EnsureInitialized(ref LOGGER, static () => new Logger("Ads"));
         logger.Log("Init");
         if (m_agent is not { } agent)

@@ -15,6 +15,9 @@ public sealed class WorldObj : Behaviour
     public Image m_worldPreview = null!;
     public Button m_button = null!;
 
+    /// <summary>Shown over the picture while the world is locked: a veil and a padlock.</summary>
+    public SceneObject? m_lockedLook;
+
     [NonSerialized] private World? m_world;
     [NonSerialized] private bool m_isUnlocked;
     [NonSerialized] private SceneObject? m_rootPopup;
@@ -48,6 +51,7 @@ public sealed class WorldObj : Behaviour
     {
         m_isUnlocked = false;
         m_button.Interactable = false;
+        m_lockedLook?.SetActive(true);
         ShowName();
     }
 
@@ -55,6 +59,7 @@ public sealed class WorldObj : Behaviour
     {
         m_isUnlocked = true;
         m_button.Interactable = true;
+        m_lockedLook?.SetActive(false);
         ShowName();
         Leave();
     }

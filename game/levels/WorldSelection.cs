@@ -11,7 +11,7 @@ public sealed class WorldSelection : Behaviour
 {
     public WorldObj m_objTemplate = null!;
     public Transform m_root = null!;
-    public Behaviour? m_leaveAppEnabler;
+    public BackInputLeaveGame? m_leaveAppEnabler;
 
     [NonSerialized] private readonly List<WorldObj> m_entries = new();
     [NonSerialized] private int m_linked = -1;
@@ -26,6 +26,8 @@ public sealed class WorldSelection : Behaviour
         foreach (var world in generator.worlds)
         {
             var entry = SceneObject.Instantiate(m_objTemplate, m_root);
+            entry.SceneObject.SetActive(true);
+            entry.m_button.OnClick.AddListener(static () => UiFeedback.Instance?.Click());
             entry.SetWorld(world, SceneObject);
             m_entries.Add(entry);
         }

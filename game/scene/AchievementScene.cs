@@ -22,6 +22,9 @@ public static class AchievementScene
     private const float IconSize = 128f;
     private const float RewardWidth = 190f;
 
+    /// <summary>Nearly opaque: the banner reads over any sky and over the menus.</summary>
+    private const float BannerOpacity = 0.92f;
+
     public static void Build(AchievementTuning values)
     {
         var table = AchievementTable.Load();
@@ -41,51 +44,20 @@ public static class AchievementScene
 
     private static void BuildBanner(AchievementTuning values)
     {
-        var canvas = new SceneObject("Achievement Canvas").AddComponent<Canvas>(c => c.SortOrder = BannerSortOrder);
-        var banner = RectTransform.Create("Achievement Banner", canvas.Transform)
-            .Place(new Vector2(0.5f, 0f), BannerShownPosition, s_bannerSize);
-        var backing = banner.SceneObject.AddComponent<Image>(i =>
-        {
-            i.Color = new Color(1f, 1f, 1f, 0.92f);
-            i.RaycastTarget = false;
-        });
-        UiArt.Slice(backing, UiArt.Panel());
-
-        var iconArea = RectTransform.Create("Icon", banner.Transform)
-            .Place(new Vector2(0f, 0.5f), new Vector2(Padding, 0f), new Vector2(IconSize, IconSize));
-        var icon = iconArea.SceneObject.AddComponent<Image>(i =>
-        {
-            i.PreserveAspect = true;
-            i.RaycastTarget = false;
-        });
-        var check = RectTransform.Create("Check", iconArea.Transform)
-            .Place(new Vector2(1f, 0f), new Vector2(14f, -8f), new Vector2(58f, 58f));
-        check.SceneObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = AchievementArt.Check();
-            i.PreserveAspect = true;
-            i.RaycastTarget = false;
-        });
-        check.SceneObject.SetActive(false);
+        var canvas = UiKit.Canvas("Achievement Canvas", BannerSortOrder);
+        var banner = UiKit.Panel(canvas.Transform, "Achievement Banner", new Vector2(0.5f, 0f), BannerShownPosition, s_bannerSize, BannerOpacity);
+        banner.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        var (icon, check) = AchievementParts.Badge(banner.Transform, Padding, IconSize);
+        check.SetActive(false);
 
         var textLeft = Padding + IconSize + 26f;
         var textWidth = s_bannerSize.X - textLeft - RewardWidth - Padding;
-        Line(banner, "Caption", textLeft, 16f, textWidth, 36f).SceneObject.AddComponent<LocalizedText>(t =>
-        {
-            Style(t, 28, UiPalette.Accent);
-            t.key = "achievement.unlocked";
-        });
-        var name = Line(banner, "Name", textLeft, 52f, textWidth, 52f)
-            .SceneObject.AddComponent<LocalizedText>(t => Style(t, 40, UiPalette.Value));
-        var description = Line(banner, "Description", textLeft, 106f, textWidth, 40f)
-            .SceneObject.AddComponent<Text>(t => Style(t, 28, UiPalette.Label));
-        var reward = RectTransform.Create("Reward", banner.Transform)
-            .Place(new Vector2(1f, 0.5f), new Vector2(-Padding, 0f), new Vector2(RewardWidth, 64f))
-            .SceneObject.AddComponent<Text>(t =>
-            {
-                Style(t, 40, AchievementPalette.Gold);
-                t.Alignment = TextAnchor.MiddleRight;
-            });
+        UiKit.Label(AchievementParts.Line(banner.Transform, "Caption", textLeft, 16f, textWidth, 36f), "Text", "achievement.unlocked", UiKit.SmallText, TextAnchor.MiddleLeft, UiPalette.Accent);
+        var name = UiKit.Label(AchievementParts.Line(banner.Transform, "Name", textLeft, 52f, textWidth, 52f), "Text", "", UiKit.MediumText, TextAnchor.MiddleLeft, UiPalette.Value);
+        var description = UiKit.Text(AchievementParts.Line(banner.Transform, "Description", textLeft, 106f, textWidth, 40f), "Text", UiKit.SmallText, TextAnchor.MiddleLeft, UiPalette.Label);
+        var rewardArea = UiKit.Place(banner.Transform, "Reward", new Vector2(1f, 0.5f), new Vector2(-Padding, 0f), new Vector2(RewardWidth, 64f));
+        AchievementParts.Coin(rewardArea.Transform, new Vector2(0f, 0.5f), Vector2.Zero, 48f);
+        var reward = UiKit.Text(AchievementParts.Line(rewardArea.Transform, "Amount", 58f, 0f, RewardWidth - 58f, 64f), "Text", UiKit.MediumText, TextAnchor.MiddleLeft, UiIcons.Gold);
 
         var audio = banner.SceneObject.AddEffectsSource(a => a.Clip = AchievementSounds.Unlocked());
         banner.SceneObject.AddComponent<AchievementNotification>(n =>
@@ -94,7 +66,7 @@ public static class AchievementScene
             n.m_description = description;
             n.m_reward = reward;
             n.m_icon = icon;
-            n.m_check = check.SceneObject;
+            n.m_check = check;
             // Hidden, the banner hangs by its top edge from just below the screen.
             n.m_hiddenPivot = new Vector2(0.5f, 1f);
             n.m_hiddenPosition = new Vector2(0f, -12f);
@@ -104,24 +76,5 @@ public static class AchievementScene
             n.m_displayDuration = values.bannerDisplayDuration;
             n.m_audioSource = audio;
         });
-    }
-
-    /// <summary>A line of text placed from the banner's top-left corner.</summary>
-    private static RectTransform Line(RectTransform banner, string name, float left, float top, float width, float height)
-    {
-        var line = RectTransform.Create(name, banner.Transform);
-        line.AnchorMin = new Vector2(0f, 1f);
-        line.AnchorMax = new Vector2(0f, 1f);
-        line.Pivot = new Vector2(0f, 1f);
-        line.AnchoredPosition = new Vector2(left, -top);
-        line.SizeDelta = new Vector2(width, height);
-        return line;
-    }
-
-    private static void Style(Text text, int size, Color color)
-    {
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleLeft;
     }
 }

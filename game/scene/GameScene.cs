@@ -40,6 +40,8 @@ public static class GameScene
         AudioScene.Build();
         var menus = MenuScene.Build();
         AdsScene.Build(tuning.ads, menus, adverts);
+        WorldsScreen.AddTo(menus);
+        menus.AddScreen("menu.achievements", Key.A, AchievementListScreen.Build);
         var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);
         HudScene.Build(menus, settings);
         new SceneObject("Data Controller").AddComponent<DataController>();

@@ -24,13 +24,16 @@ public static class UiArt
 
     /// <summary>A backing for text over the world: dark with a darker rim, painted opaque; it is shown
     /// with <see cref="UiPalette.BackingOpacity"/>, so the rim does not show through the fill.</summary>
-    public static Sprite Panel()
+    public static Sprite Panel() => Card(UiPalette.Backing, UiPalette.BackingEdge, "Ui Panel");
+
+    /// <summary>A flat rounded card in its own colour with a rim of another: a panel, a row of a list.</summary>
+    public static Sprite Card(Color fill, Color rim, string name = "Ui Card")
     {
-        var texture = new Texture2D(Tile, Tile) { Name = "Ui Panel" };
+        var texture = new Texture2D(Tile, Tile) { Name = name };
         var paint = new TexturePainter(texture);
-        var rim = 6f;
-        paint.FillRoundedRect(1f, 1f, Tile - 2f, Tile - 2f, Radius, UiPalette.BackingEdge);
-        paint.FillRoundedRect(1f + rim, 1f + rim, Tile - 2f - 2f * rim, Tile - 2f - 2f * rim, Radius - rim, UiPalette.Backing);
+        var width = 6f;
+        paint.FillRoundedRect(1f, 1f, Tile - 2f, Tile - 2f, Radius, rim);
+        paint.FillRoundedRect(1f + width, 1f + width, Tile - 2f - 2f * width, Tile - 2f - 2f * width, Radius - width, fill);
         paint.Apply();
         return Sprite.Create(texture);
     }

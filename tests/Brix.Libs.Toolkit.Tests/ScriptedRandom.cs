@@ -1,15 +1,15 @@
 using Brix;
+using Engine;
 
 namespace Toolkit.Tests;
 
-/// <summary>Replaces the toolkit's shared integer draw for the length of a test and records every draw.</summary>
+/// <summary>A host of its own whose toolkit draws are scripted for the length of a test, recording every draw.</summary>
 internal sealed class ScriptedRandom : IDisposable
 {
-    private readonly Func<int, int, int> m_previous;
+    private readonly HeadlessHost m_host = new();
 
     public ScriptedRandom(Func<int, int, int> range)
     {
-        m_previous = SharedRandom.Range;
         SharedRandom.Range = (min, max) =>
         {
             Draws.Add((min, max));
@@ -21,5 +21,5 @@ internal sealed class ScriptedRandom : IDisposable
 
     public static ScriptedRandom Seeded(int seed) => new(new Random(seed).Next);
 
-    public void Dispose() => SharedRandom.Range = m_previous;
+    public void Dispose() => m_host.Dispose();
 }

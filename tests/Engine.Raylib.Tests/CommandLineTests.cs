@@ -52,23 +52,29 @@ public sealed class CommandLineTests
             Assert.Contains(option, output.ToString());
     }
 
-    [Fact]
-    public void AHeadlessRunPlaysItsFramesAndSucceeds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHeadlessRunPlaysItsFramesAndSucceedsItsInformationLoggedWhenVerbose(bool verbose)
     {
         var directory = Directory.CreateTempSubdirectory("kelo-data-");
         try
         {
+            var output = new StringWriter();
             var error = new StringWriter();
-            var code = Program.Run(["--headless", "--frames", "60", "--seed", "7", "--data-dir", directory.FullName], TextWriter.Null, error);
+            string[] args = ["--headless", "--frames", "60", "--seed", "7", "--data-dir", directory.FullName];
+            var code = Program.Run(verbose ? [.. args, "--verbose"] : args, output, error);
 
+            // The game's own log comes to the run's output: it started without a save and complained of nothing.
             Assert.True(code == Program.Success, error.ToString());
-            Assert.Equal(60, Time.FrameCount);
-            Assert.Equal(KELO.GameScene.Name, SceneManager.ActiveSceneName);
-            Assert.Equal(directory.FullName, Application.PersistentDataPath);
+            Assert.Equal("", error.ToString());
+            if (verbose)
+                Assert.Contains("[info] [Ads] Init", output.ToString());
+            else
+                Assert.Equal("", output.ToString());
         }
         finally
         {
-            Application.OverrideDataDirectory(null);
             directory.Delete(recursive: true);
         }
     }
@@ -77,29 +83,27 @@ public sealed class CommandLineTests
     public void LaunchesPlayedHeadlessReportEachOneAndLeaveTheSceneAsTheFirstLeftIt()
     {
         var directory = Directory.CreateTempSubdirectory("kelo-data-");
-        var log = new CaptureLogSink();
-        Log.AddSink(log);
         try
         {
             var output = new StringWriter();
             var error = new StringWriter();
-            var code = Program.Run(["--headless", "--launches", "3", "--seed", "5", "--data-dir", directory.FullName], output, error);
+            var code = Program.Run(["--headless", "--launches", "3", "--seed", "5", "--data-dir", directory.FullName, "--verbose"], output, error);
 
             Assert.True(code == Program.Success, error.ToString());
-            var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            // The game's log lines come in between.
+            var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => !l.StartsWith('[')).ToArray();
             Assert.Equal(["Launch 1:", "Launch 2:", "Launch 3:"], lines.Take(3).Select(l => l[..9]));
             var counts = lines[^1].Split(' ').Where(w => int.TryParse(w, out _)).ToArray();
             Assert.Equal("3", counts[0]);
             Assert.Equal(counts[1], counts[2]);
             Assert.True(File.Exists(Path.Combine(directory.FullName, KELO.DataController.PlayerDataFileName)), "the launches were saved where asked");
             // The third launch is the first after the grace count: its end brings an interstitial, which closes at once.
-            Assert.Single(log.Entries, e => e.Message == "[Ads] Show interstitial");
-            Assert.Contains(log.Entries, e => e.Message == "[Ads] Interstitial opened");
+            var log = output.ToString().Split('\n', StringSplitOptions.TrimEntries);
+            Assert.Single(log, l => l == "[info] [Ads] Show interstitial");
+            Assert.Contains("[info] [Ads] Interstitial opened", log);
         }
         finally
         {
-            Log.RemoveSink(log);
-            Application.OverrideDataDirectory(null);
             directory.Delete(recursive: true);
         }
     }

@@ -25,9 +25,10 @@ public sealed class DesktopHost : GameHost
     private bool m_drawThisFrame;
     private bool m_inputFresh;
     private bool m_focused = true;
+    private bool m_minimized;
 
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.</summary>
-    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight) : base(ClockIfDisplay())
+    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight) : base(ClockIfDisplay(), AssetCompletion.WhenReady)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
@@ -40,9 +41,9 @@ public sealed class DesktopHost : GameHost
         m_windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         m_audio = new RaylibAudioBackend();
-        AudioSystem.Backend = m_audio;
+        Runtime.Audio.Backend = m_audio;
     }
 
     /// <summary>The GPU copies of textures, for passes that draw sprites of their own.</summary>
@@ -72,6 +73,7 @@ public sealed class DesktopHost : GameHost
                 continue;
             }
             FollowFocus();
+            FollowMinimized();
             m_inputFresh = true;
             for (var i = 0; i < due && !QuitRequested; i++)
             {
@@ -108,7 +110,7 @@ public sealed class DesktopHost : GameHost
 
     protected override void BeginFrame()
     {
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         base.BeginFrame();
     }
 
@@ -149,6 +151,17 @@ public sealed class DesktopHost : GameHost
         foreach (var pass in m_overlays)
             pass.Draw();
         m_renderer.DrawScreenDebug(height);
+    }
+
+    /// <summary>A window put away in the task bar is the desktop's paused application: the game hears it paused
+    /// while the window is minimized, and resumed when it comes back.</summary>
+    private void FollowMinimized()
+    {
+        var minimized = Raylib.IsWindowMinimized();
+        if (minimized == m_minimized)
+            return;
+        m_minimized = minimized;
+        SetPaused(minimized);
     }
 
     private void FollowFocus()

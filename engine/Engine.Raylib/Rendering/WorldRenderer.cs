@@ -37,7 +37,7 @@ public sealed class WorldRenderer : IDisposable
         m_viewMin = new Vector2(view.Min.X, view.Min.Y);
         m_viewMax = new Vector2(view.Max.X, view.Max.Y);
 
-        var renderers = RenderList.InDrawOrder();
+        var renderers = Runtime.Current.Render.InDrawOrder();
         for (var i = 0; i < renderers.Count; i++)
         {
             switch (renderers[i])

@@ -3,10 +3,11 @@ namespace Engine;
 /// <summary>
 /// One key's asset in the catalogue: the work that makes it, the handles that wait for it or hold
 /// it, and the asset itself once made. It leaves the catalogue when the last handle is released,
-/// when the load fails (so that the next load tries again) or when a new host starts. Its state
-/// changes on the main thread only; the worker touches none of it and posts its outcome back.
+/// when the load fails (so that the next load tries again) or when its runtime ends. Its state
+/// changes on the main thread only; the worker touches none of it and posts its outcome back, or,
+/// where loads complete in the frame after their request, that frame waits for the worker.
 /// </summary>
-internal sealed class AssetEntry(string key, AssetLoader loader)
+internal sealed class AssetEntry(string key, AssetLoader loader, AssetCatalogue catalogue)
 {
     private readonly CancellationTokenSource m_cancel = new();
     private readonly List<AssetOperation> m_waiting = new();
@@ -19,6 +20,14 @@ internal sealed class AssetEntry(string key, AssetLoader loader)
     public void Start()
     {
         var token = m_cancel.Token;
+        var mainThread = catalogue.MainThread;
+        if (catalogue.Completion == AssetCompletion.NextFrame)
+        {
+            var work = System.Threading.Tasks.Task.Run(() => loader.Prepare(token), token);
+            // Queued now, so it runs in the next frame's turn of the queue, in the order of the requests.
+            mainThread.Post(() => Conclude(work));
+            return;
+        }
         System.Threading.Tasks.Task.Run(() =>
         {
             object? data;
@@ -29,10 +38,10 @@ internal sealed class AssetEntry(string key, AssetLoader loader)
             }
             catch (Exception e)
             {
-                MainThread.Post(() => Fail(e));
+                mainThread.Post(() => Fail(e));
                 return;
             }
-            MainThread.Post(() => Finish(data));
+            mainThread.Post(() => Finish(data));
         });
     }
 
@@ -46,7 +55,7 @@ internal sealed class AssetEntry(string key, AssetLoader loader)
             return;
         }
         var asset = m_asset;
-        MainThread.Post(() => operation.Complete(asset, null));
+        catalogue.MainThread.Post(() => operation.Complete(asset, null));
     }
 
     public void Release(AssetOperation operation)
@@ -60,11 +69,26 @@ internal sealed class AssetEntry(string key, AssetLoader loader)
         m_asset = null;
     }
 
-    /// <summary>Leaves the catalogue without touching the asset: a new host does not inherit the old one's loads.</summary>
+    /// <summary>Stops the load when the runtime ends, without touching the asset.</summary>
     public void Abandon()
     {
         m_closed = true;
         m_cancel.Cancel();
+    }
+
+    /// <summary>Waits for the worker, then finishes or fails the load with what it gave.</summary>
+    private void Conclude(System.Threading.Tasks.Task<object?> work)
+    {
+        try
+        {
+            work.Wait();
+        }
+        catch (AggregateException)
+        {
+            Fail(work.IsCanceled ? new OperationCanceledException($"The load of \"{Key}\" was cancelled.") : work.Exception!.InnerException!);
+            return;
+        }
+        Finish(work.Result);
     }
 
     private void Finish(object? data)
@@ -109,7 +133,7 @@ internal sealed class AssetEntry(string key, AssetLoader loader)
             return;
         m_closed = true;
         m_cancel.Cancel();
-        Assets.Forget(this);
+        catalogue.Forget(this);
     }
 
     private AssetOperation[] TakeWaiting()

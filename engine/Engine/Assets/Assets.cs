@@ -6,13 +6,11 @@ namespace Engine;
 /// frame (through <see cref="MainThread"/>), where the finishing part may create scene objects.
 /// Handles of one key share one asset, counted: it is unloaded when the last handle is released.
 /// Loads never throw at the call site: a missing key or a failing loader fails the handle.
-/// Registrations last for the process; loaded assets belong to one host. Main thread only.
+/// Registrations and loads belong to the current runtime. A headless host completes each load in
+/// the frame after its request (see <see cref="AssetCompletion"/>). Main thread only.
 /// </summary>
 public static class Assets
 {
-    private static readonly Dictionary<string, AssetLoader> s_loaders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, AssetEntry> s_entries = new(StringComparer.Ordinal);
-
     /// <summary>Registers an asset made in one step on the thread pool (it must not touch the scene).</summary>
     public static void Register<T>(string key, Func<CancellationToken, T> load) where T : EngineObject
     {
@@ -32,49 +30,30 @@ public static class Assets
         ArgumentException.ThrowIfNullOrEmpty(key);
         ArgumentNullException.ThrowIfNull(prepare);
         ArgumentNullException.ThrowIfNull(finish);
-        s_loaders[key] = new AssetLoader(typeof(T), token => prepare(token), data => finish((TData)data!));
+        Runtime.Current.Assets.Register(key, new AssetLoader(typeof(T), token => prepare(token), data => finish((TData)data!)));
     }
 
-    public static bool IsRegistered(string key) => s_loaders.ContainsKey(key);
+    public static bool IsRegistered(string key) => Runtime.Current.Assets.IsRegistered(key);
 
     /// <summary>Starts loading the asset of <paramref name="key"/> and returns its handle at once.</summary>
     public static AssetHandle<T> LoadAsync<T>(string key) where T : EngineObject
     {
+        var catalogue = Runtime.Current.Assets;
         var operation = new AssetOperation<T>(key ?? "");
         var handle = new AssetHandle<T>(operation);
         if (string.IsNullOrEmpty(key))
             return FailLater(handle, operation, new ArgumentException("The asset reference has no key."));
-        if (!s_loaders.TryGetValue(key, out var loader))
+        if (catalogue.LoaderOf(key) is not { } loader)
             return FailLater(handle, operation, new KeyNotFoundException($"No asset is registered under the key \"{key}\"."));
         if (!typeof(T).IsAssignableFrom(loader.AssetType))
             return FailLater(handle, operation, new InvalidCastException($"The asset \"{key}\" is a {loader.AssetType.Name}, not a {typeof(T).Name}."));
-        if (!s_entries.TryGetValue(key, out var entry))
-        {
-            entry = new AssetEntry(key, loader);
-            s_entries[key] = entry;
-            entry.Start();
-        }
-        entry.Attach(operation);
+        catalogue.EntryOf(key, loader).Attach(operation);
         return handle;
-    }
-
-    internal static void Forget(AssetEntry entry)
-    {
-        if (s_entries.TryGetValue(entry.Key, out var current) && current == entry)
-            s_entries.Remove(entry.Key);
-    }
-
-    /// <summary>Drops every load of the previous host; the registrations stay.</summary>
-    internal static void Reset()
-    {
-        foreach (var entry in s_entries.Values)
-            entry.Abandon();
-        s_entries.Clear();
     }
 
     private static AssetHandle<T> FailLater<T>(AssetHandle<T> handle, AssetOperation<T> operation, Exception error) where T : EngineObject
     {
-        MainThread.Post(() => operation.Complete(null, error));
+        Runtime.Current.MainThread.Post(() => operation.Complete(null, error));
         return handle;
     }
 }

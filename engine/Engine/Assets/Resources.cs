@@ -6,26 +6,18 @@ namespace Engine;
 /// Built-in resources by name. The game registers what it ships at start-up — a factory per name,
 /// or every embedded file of an assembly under a prefix — and loads it by exact name. An object is
 /// created on its first load and shared afterwards; one that was destroyed is created again on the
-/// next load. Registrations last for the process; the created objects belong to one host, and a
-/// new host starts without them.
+/// next load. Registrations and the created objects belong to the current runtime: every host
+/// registers what its game ships, and sees nothing of another host's.
 /// </summary>
 public static class Resources
 {
-    private static readonly object s_lock = new();
-    private static readonly Dictionary<string, Func<EngineObject>> s_factories = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, EngineObject> s_cache = new(StringComparer.Ordinal);
-
     /// <summary>Registers <paramref name="factory"/> under <paramref name="name"/>, replacing an earlier
     /// registration of the name (and what it created).</summary>
     public static void Register(string name, Func<EngineObject> factory)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(factory);
-        lock (s_lock)
-        {
-            s_factories[name] = factory;
-            s_cache.Remove(name);
-        }
+        Runtime.Current.Resources.Register(name, factory);
     }
 
     /// <summary>
@@ -59,36 +51,7 @@ public static class Resources
     public static T? Load<T>(string name) where T : EngineObject
     {
         ArgumentNullException.ThrowIfNull(name);
-        Func<EngineObject>? factory;
-        lock (s_lock)
-        {
-            if (s_cache.TryGetValue(name, out var cached) && EngineObject.Exists(cached))
-                return cached as T;
-            if (!s_factories.TryGetValue(name, out factory))
-                return null;
-        }
-        // The factory runs outside the lock: it may load other resources, possibly from another thread.
-        var created = factory();
-        if (created is null)
-            return null;
-        if (created.Name.Length == 0)
-            created.Name = name;
-        lock (s_lock)
-        {
-            // When two loads raced, the first object stored is the one everybody shares.
-            if (s_cache.TryGetValue(name, out var stored) && EngineObject.Exists(stored))
-                created = stored;
-            else if (s_factories.GetValueOrDefault(name) == factory)
-                s_cache[name] = created;
-        }
-        return created as T;
-    }
-
-    /// <summary>Drops the created objects; the registrations stay.</summary>
-    internal static void ResetCache()
-    {
-        lock (s_lock)
-            s_cache.Clear();
+        return Runtime.Current.Resources.Load(name) as T;
     }
 
     private static byte[] ReadResource(Assembly assembly, string resource)

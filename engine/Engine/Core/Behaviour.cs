@@ -68,10 +68,10 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Starts a stepped routine on this behaviour. Its first step runs inside this call.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Coroutines.Start(this, routine);
+    public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Current.Coroutines.Start(this, routine);
 
     /// <summary>Stops the routine started from this enumerator; it takes no further step.</summary>
-    public void StopCoroutine(IEnumerator routine) => Runtime.Coroutines.Stop(this, routine);
+    public void StopCoroutine(IEnumerator routine) => Runtime.Current.Coroutines.Stop(this, routine);
 
     public void StopCoroutine(Coroutine? routine)
     {
@@ -79,7 +79,7 @@ public abstract class Behaviour : Component
             routine.Stop();
     }
 
-    public void StopAllCoroutines() => Runtime.Coroutines.StopAll(this);
+    public void StopAllCoroutines() => Runtime.Current.Coroutines.StopAll(this);
 
     internal override void RunAwake()
     {
@@ -93,7 +93,7 @@ public abstract class Behaviour : Component
         m_live = true;
         Runtime.Invoke(this, static b => b.OnEnable());
         if (!Started && !StartPending)
-            Runtime.ScheduleStart(this);
+            Runtime.Current.ScheduleStart(this);
     }
 
     internal override void RunDisable()
@@ -106,7 +106,7 @@ public abstract class Behaviour : Component
 
     internal override void RunDestroy()
     {
-        Runtime.Coroutines.StopAll(this);
+        Runtime.Current.Coroutines.StopAll(this);
         Runtime.Invoke(this, static b => b.OnDestroy());
     }
 }

@@ -2,14 +2,13 @@ namespace Engine;
 
 /// <summary>
 /// The root of everything the engine owns: scene objects, components and assets. Each has an
-/// identifier unique for the run, and can be destroyed; a destroyed object stays reachable
+/// identifier unique in its runtime, and can be destroyed; a destroyed object stays reachable
 /// through old references but reads as absent by <see cref="Exists"/>.
 /// </summary>
 public abstract class EngineObject
 {
-    private static int s_nextInstanceId;
-
-    [NonSerialized] private readonly int m_instanceId = Interlocked.Increment(ref s_nextInstanceId);
+    // Counted per runtime, in creation order; an object made outside every host (plain data in a test) has 0.
+    [NonSerialized] private readonly int m_instanceId = Runtime.CurrentOrNull?.NextInstanceId() ?? 0;
     [NonSerialized] private bool m_destroyed;
 
     /// <summary>The object's name. Copies keep the name of their original.</summary>
@@ -31,10 +30,10 @@ public abstract class EngineObject
         switch (obj)
         {
             case SceneObject sceneObject:
-                Runtime.ScheduleDestroy(sceneObject);
+                Runtime.Current.ScheduleDestroy(sceneObject);
                 break;
             case Component component:
-                Runtime.ScheduleDestroy(component);
+                Runtime.Current.ScheduleDestroy(component);
                 break;
             case not null:
                 obj.m_destroyed = true;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Engine;
@@ -7,7 +8,8 @@ internal static class MessageDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
+    // The receiver of a name follows from the class alone, so one table serves every runtime.
+    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo?> s_methods = new();
     private static readonly object?[] s_noArguments = [];
 
     public static void Send(SceneObject target, string methodName, object? value)
@@ -32,26 +34,16 @@ internal static class MessageDispatcher
         }
     }
 
-    private static MethodInfo? Find(Type type, string name)
+    private static MethodInfo? Find(Type type, string name) => s_methods.GetOrAdd((type, name), static key =>
     {
-        lock (s_methods)
+        for (var t = key.Type; t is not null; t = t.BaseType)
         {
-            if (s_methods.TryGetValue((type, name), out var cached))
-                return cached;
-            MethodInfo? found = null;
-            for (var t = type; t is not null && found is null; t = t.BaseType)
+            foreach (var method in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
             {
-                foreach (var method in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                {
-                    if (method.Name == name && method.GetParameters().Length <= 1)
-                    {
-                        found = method;
-                        break;
-                    }
-                }
+                if (method.Name == key.Name && method.GetParameters().Length <= 1)
+                    return method;
             }
-            s_methods[(type, name)] = found;
-            return found;
         }
-    }
+        return null;
+    });
 }

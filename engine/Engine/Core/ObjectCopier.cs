@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -17,14 +18,16 @@ internal static class ObjectCopier
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
+    // What to copy of a class follows from the class alone, so one table serves every runtime.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
 
     public static SceneObject Copy(SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         if (original.IsDestroyed)
             throw new ArgumentException($"Cannot copy {original.Name}: it has been destroyed.", nameof(original));
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        Runtime.BeginBuild();
+        var runtime = Runtime.Current;
+        runtime.BeginBuild();
         try
         {
             var copy = CopyTree(original, map);
@@ -41,7 +44,7 @@ internal static class ObjectCopier
         }
         finally
         {
-            Runtime.EndBuild();
+            runtime.EndBuild();
         }
     }
 
@@ -84,7 +87,7 @@ internal static class ObjectCopier
             var duplicate = (Component)map[component];
             CopyFields(component, duplicate, component.GetType(), typeof(EngineObject), map);
             duplicate.Name = component.Name;
-            Runtime.OnComponentAdded(duplicate);
+            Runtime.Current.OnComponentAdded(duplicate);
         }
         for (var i = 0; i < original.Transform.ChildCount; i++)
             FillComponents(original.Transform.GetChild(i).SceneObject, map);
@@ -161,18 +164,8 @@ internal static class ObjectCopier
     private static bool IsAuthoredRecord(Type type) =>
         type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type) && type.Assembly != typeof(object).Assembly;
 
-    private static FieldInfo[] FieldsOf(Type type)
-    {
-        lock (s_fields)
-        {
-            if (!s_fields.TryGetValue(type, out var fields))
-            {
-                fields = type.GetFields(Flags)
-                    .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
-                    .ToArray();
-                s_fields[type] = fields;
-            }
-            return fields;
-        }
-    }
+    private static FieldInfo[] FieldsOf(Type type) =>
+        s_fields.GetOrAdd(type, static t => t.GetFields(Flags)
+            .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
+            .ToArray());
 }

@@ -4,13 +4,11 @@ namespace Engine;
 /// Scenes are built in code: a name and the function that creates its objects. Loading a scene
 /// destroys every object not marked to survive, then builds the new one; its creation steps run
 /// once the whole scene is in place. A load asked for during a frame happens at its end.
+/// Scenes are registered with each runtime, by the code that starts its game.
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action> s_scenes = new();
-    private static string? s_pending;
-
-    public static string ActiveSceneName { get; private set; } = "";
+    public static string ActiveSceneName => Runtime.Current.Scenes.ActiveSceneName;
 
     /// <summary>Every scene object in the loaded scene, active or not, children included; templates are not in the scene.</summary>
     public static int SceneObjectCount
@@ -18,7 +16,7 @@ public static class SceneManager
         get
         {
             var count = 0;
-            var roots = Runtime.Roots;
+            var roots = Runtime.Current.Roots;
             for (var i = 0; i < roots.Count; i++)
                 count += CountTree(roots[i].Transform);
             return count;
@@ -26,34 +24,27 @@ public static class SceneManager
     }
 
     /// <summary>The scene's top-level objects, active or not, in creation order.</summary>
-    public static IReadOnlyList<SceneObject> RootObjects => Runtime.Roots;
+    public static IReadOnlyList<SceneObject> RootObjects => Runtime.Current.Roots;
 
-    public static void Register(string name, Action build) => s_scenes[name] = build;
+    public static void Register(string name, Action build) => Runtime.Current.Scenes.Register(name, build);
 
     public static void LoadScene(string name)
     {
-        if (!s_scenes.ContainsKey(name))
+        var runtime = Runtime.Current;
+        if (!runtime.Scenes.IsRegistered(name))
             throw new ArgumentException($"No scene is registered under the name \"{name}\".", nameof(name));
-        if (Runtime.InFrame)
-            s_pending = name;
+        if (runtime.InFrame)
+            runtime.Scenes.Pending = name;
         else
-            LoadNow(name);
+            LoadNow(runtime, name);
     }
 
-    internal static void ProcessPendingLoad()
+    internal static void ProcessPendingLoad(Runtime runtime)
     {
-        if (s_pending is null)
+        if (runtime.Scenes.Pending is not { } name)
             return;
-        var name = s_pending;
-        s_pending = null;
-        LoadNow(name);
-    }
-
-    internal static void Reset()
-    {
-        s_scenes.Clear();
-        s_pending = null;
-        ActiveSceneName = "";
+        runtime.Scenes.Pending = null;
+        LoadNow(runtime, name);
     }
 
     private static int CountTree(Transform transform)
@@ -64,18 +55,18 @@ public static class SceneManager
         return count;
     }
 
-    private static void LoadNow(string name)
+    private static void LoadNow(Runtime runtime, string name)
     {
-        Runtime.DestroySceneObjects();
-        ActiveSceneName = name;
-        Runtime.BeginBuild();
+        runtime.DestroySceneObjects();
+        runtime.Scenes.ActiveSceneName = name;
+        runtime.BeginBuild();
         try
         {
-            s_scenes[name]();
+            runtime.Scenes.BuildOf(name)();
         }
         finally
         {
-            Runtime.EndBuild();
+            runtime.EndBuild();
         }
     }
 }

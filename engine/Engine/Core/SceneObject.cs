@@ -25,7 +25,7 @@ public sealed class SceneObject : EngineObject
         if (!isTemplate)
         {
             m_activeInHierarchy = true;
-            Runtime.AddRoot(this);
+            Runtime.Current.AddRoot(this);
         }
     }
 
@@ -72,9 +72,9 @@ public sealed class SceneObject : EngineObject
             return;
         m_activeInHierarchy = now;
         if (now)
-            Runtime.OnActivated(this);
+            Runtime.Current.OnActivated(this);
         else
-            Runtime.OnDeactivated(this);
+            Runtime.Current.OnDeactivated(this);
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).SceneObject.RefreshActiveInHierarchy();
     }
@@ -90,7 +90,9 @@ public sealed class SceneObject : EngineObject
         component.Attach(this);
         m_components.Add(component);
         configure?.Invoke(component);
-        Runtime.OnComponentAdded(component);
+        // A template is out of the scene, and needs no runtime until it is copied into one.
+        if (!IsTemplate)
+            Runtime.Current.OnComponentAdded(component);
         return component;
     }
 
@@ -186,5 +188,5 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>The first active component of class T in the loaded scene, in creation order.</summary>
-    public static T? FindObjectOfType<T>() where T : class => Runtime.FindActive<T>();
+    public static T? FindObjectOfType<T>() where T : class => Runtime.Current.FindActive<T>();
 }

@@ -122,14 +122,16 @@ public sealed class Transform : Component
         var rotation = Rotation;
         var scale = LossyScale;
 
+        // Templates are kept out of the scene: they are never among its roots.
+        var roots = SceneObject.IsTemplate ? null : Runtime.Current;
         if (m_parent is null)
-            Runtime.RemoveRoot(SceneObject);
+            roots?.RemoveRoot(SceneObject);
         else
             m_parent.m_children.Remove(this);
 
         m_parent = parent;
         if (parent is null)
-            Runtime.AddRoot(SceneObject);
+            roots?.AddRoot(SceneObject);
         else
             parent.m_children.Add(this);
 

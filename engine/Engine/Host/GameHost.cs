@@ -7,63 +7,83 @@ namespace Engine;
 /// callbacks) → start steps of behaviours made meanwhile → per-frame step → routines
 /// waiting for a frame or for time → late step → audio → render → routines waiting for the end of the
 /// frame → destructions and a pending scene load.
+/// A host owns its game's whole state (its <see cref="Runtime"/>), made with the host and ended with
+/// it: several hosts run at once, each on its own thread, and never see each other.
 /// </summary>
 public abstract class GameHost : IDisposable
 {
-    private static GameHost? s_current;
-
+    private readonly SynchronizationContext? m_outerContext;
     private double m_fixedAccumulator;
     private bool m_disposed;
 
-    protected GameHost(IClock clock)
+    protected GameHost(IClock clock, AssetCompletion assetCompletion)
     {
-        if (s_current is { m_disposed: false })
-            throw new InvalidOperationException("Another game host is still running; dispose it first.");
-        s_current = this;
+        ArgumentNullException.ThrowIfNull(clock);
+        Runtime = new Runtime(clock, assetCompletion);
+        Runtime.MakeAmbient();
         Clock = clock;
-        Runtime.Reset();
-        Time.Reset(clock);
-        Input.State = InputState;
-        Application.IsQuitting = false;
-        Application.QuitRequested = false;
-        MainThread.Install();
-        Application.RaiseRunStarted();
+        // Until the host ends, what this thread awaits resumes in the frames, on the main thread.
+        m_outerContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);
     }
 
     public IClock Clock { get; }
 
+    /// <summary>The state of this host's game; the static names the game uses read it on this host's thread.</summary>
+    public Runtime Runtime { get; }
+
     /// <summary>The raw input the next frame reads; backends and tests write it.</summary>
-    public InputState InputState { get; } = new();
+    public InputState InputState => Runtime.Input;
 
     /// <summary>True once the game asked to quit (<see cref="Application.Quit"/>).</summary>
-    public bool QuitRequested => Application.QuitRequested;
+    public bool QuitRequested => Runtime.Application.QuitRequested;
+
+    /// <summary>Asks the game to quit after its next frame, as <see cref="Application.Quit"/> does; safe from any thread.</summary>
+    public void RequestQuit() => Runtime.MainThread.Post(static state => ((Runtime)state!).Application.QuitRequested = true, Runtime);
 
     /// <summary>Runs one whole frame.</summary>
     public void RunFrame()
     {
-        Runtime.InFrame = true;
+        var runtime = Runtime;
+        var outer = runtime.EnterFrame();
+        var outerContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(runtime.MainThread);
         try
         {
-            BeginFrame();
-            ReadInput(InputState);
-            Runtime.RunPendingStarts();
-            MainThread.Pump();
-            RunFixedSteps();
-            Runtime.RunPendingStarts();
-            ForEachBehaviour(static b => b.Update());
-            Runtime.Coroutines.ResumeFrameWaits();
-            ForEachBehaviour(static b => b.LateUpdate());
-            AudioSystem.Update();
-            Render();
-            Runtime.Coroutines.ResumeEndOfFrameWaits();
-            Runtime.ProcessDestroys();
+            RunFrame(runtime);
         }
         finally
         {
-            Runtime.InFrame = false;
+            SynchronizationContext.SetSynchronizationContext(outerContext);
+            Runtime.ExitFrame(outer);
         }
-        SceneManager.ProcessPendingLoad();
-        InputState.NextFrame();
+    }
+
+    private void RunFrame(Runtime runtime)
+    {
+        runtime.InFrame = true;
+        try
+        {
+            BeginFrame();
+            ReadInput(runtime.Input);
+            runtime.RunPendingStarts();
+            runtime.MainThread.RunQueued();
+            RunFixedSteps(runtime);
+            runtime.RunPendingStarts();
+            ForEachBehaviour(runtime, static b => b.Update());
+            runtime.Coroutines.ResumeFrameWaits();
+            ForEachBehaviour(runtime, static b => b.LateUpdate());
+            runtime.Audio.Update(runtime.Time.FrameCount, runtime.Time.UnscaledDeltaTime);
+            Render();
+            runtime.Coroutines.ResumeEndOfFrameWaits();
+            runtime.ProcessDestroys();
+        }
+        finally
+        {
+            runtime.InFrame = false;
+        }
+        SceneManager.ProcessPendingLoad(runtime);
+        runtime.Input.NextFrame();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames one after another.</summary>
@@ -74,9 +94,9 @@ public abstract class GameHost : IDisposable
     }
 
     /// <summary>Tells every behaviour the application pauses or resumes.</summary>
-    public void SetPaused(bool paused) => Runtime.NotifyPause(paused);
+    public void SetPaused(bool paused) => InRuntime(() => Runtime.NotifyPause(paused));
 
-    public void SetFocused(bool focused) => Runtime.NotifyFocus(focused);
+    public void SetFocused(bool focused) => InRuntime(() => Runtime.NotifyFocus(focused));
 
     /// <summary>Reads this frame's input into <paramref name="state"/>; tests leave it as they set it.</summary>
     protected virtual void ReadInput(InputState state) { }
@@ -85,39 +105,33 @@ public abstract class GameHost : IDisposable
     protected virtual void Render() { }
 
     /// <summary>Advances the clocks by one frame.</summary>
-    protected virtual void BeginFrame()
-    {
-        Time.FrameCount++;
-        Time.FrameDeltaTime = Time.FrameDuration * Time.TimeScale;
-        Time.UnscaledDeltaTime = Time.FrameDuration;
-        Time.TimeAsDouble += Time.FrameDeltaTime;
-        Time.UnscaledTimeAsDouble += Time.FrameDuration;
-    }
+    protected virtual void BeginFrame() => Runtime.Time.BeginFrame();
 
-    private void RunFixedSteps()
+    private void RunFixedSteps(Runtime runtime)
     {
-        m_fixedAccumulator += Time.FrameDeltaTime;
+        var time = runtime.Time;
+        m_fixedAccumulator += time.FrameDeltaTime;
         // A small tolerance keeps sums of 1/60 from missing a step that is due by rounding alone.
-        while (m_fixedAccumulator >= Time.FixedDeltaTime - 1e-9)
+        while (m_fixedAccumulator >= time.FixedDeltaTime - 1e-9)
         {
-            m_fixedAccumulator -= Time.FixedDeltaTime;
-            Time.FixedTimeAsDouble += Time.FixedDeltaTime;
-            Time.InFixedStep = true;
+            m_fixedAccumulator -= time.FixedDeltaTime;
+            time.FixedTimeAsDouble += time.FixedDeltaTime;
+            time.InFixedStep = true;
             try
             {
-                ForEachBehaviour(static b => b.FixedUpdate());
-                Runtime.Physics.Step(Time.FixedDeltaTime);
+                ForEachBehaviour(runtime, static b => b.FixedUpdate());
+                runtime.Physics.Step(time.FixedDeltaTime);
             }
             finally
             {
-                Time.InFixedStep = false;
+                time.InFixedStep = false;
             }
         }
     }
 
-    private static void ForEachBehaviour(Action<Behaviour> step)
+    private static void ForEachBehaviour(Runtime runtime, Action<Behaviour> step)
     {
-        var behaviours = Runtime.Behaviours;
+        var behaviours = runtime.Behaviours;
         // Behaviours added during the pass wait for their start step, so the count is fixed here.
         var count = behaviours.Count;
         for (var i = 0; i < count; i++)
@@ -128,17 +142,36 @@ public abstract class GameHost : IDisposable
         }
     }
 
-    /// <summary>Sends the quit notification, destroys the scene and releases the host.</summary>
+    /// <summary>Runs outside a frame with this host's runtime current, whichever thread asks.</summary>
+    private void InRuntime(Action action)
+    {
+        var outer = Runtime.EnterFrame();
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Runtime.ExitFrame(outer);
+        }
+    }
+
+    /// <summary>Sends the quit notification, destroys the scene and ends the runtime.</summary>
     public void Dispose()
     {
         if (m_disposed)
             return;
-        Application.IsQuitting = true;
-        Runtime.Quit();
-        OnShutdown();
         m_disposed = true;
-        if (s_current == this)
-            s_current = null;
+        InRuntime(() =>
+        {
+            Runtime.Application.IsQuitting = true;
+            Runtime.Quit();
+            OnShutdown();
+        });
+        Runtime.MainThread.Close();
+        Runtime.Close();
+        if (SynchronizationContext.Current == Runtime.MainThread)
+            SynchronizationContext.SetSynchronizationContext(m_outerContext);
         GC.SuppressFinalize(this);
     }
 

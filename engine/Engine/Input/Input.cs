@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>This frame's input: pointer 0, keys, the wheel and typed text.</summary>
+/// <summary>This frame's input of the current runtime: pointer 0, keys, the wheel and typed text.</summary>
 public static class Input
 {
-    internal static InputState State { get; set; } = new();
+    private static InputState State => Runtime.Current.Input;
 
     public static bool GetPointerDown(int pointer = 0) => pointer == 0 && State.PointerHeld && !State.PointerHeldBefore;
 

@@ -1,8 +1,9 @@
 namespace Engine;
 
-/// <summary>Writes information to standard output and everything more serious to standard error,
-/// leaving out what is less serious than <see cref="MinimumLevel"/>.</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>Writes information to standard output and everything more serious to standard error, or to
+/// the two writers given in their place (an in-process run of the program), leaving out what is less
+/// serious than <see cref="MinimumLevel"/>.</summary>
+public sealed class ConsoleLogSink(TextWriter? output = null, TextWriter? error = null) : ILogSink
 {
     public LogLevel MinimumLevel { get; init; } = LogLevel.Information;
 
@@ -12,8 +13,8 @@ public sealed class ConsoleLogSink : ILogSink
             return;
         var line = LogFormat.Line(entry);
         if (entry.Level == LogLevel.Information)
-            Console.Out.WriteLine(line);
+            (output ?? Console.Out).WriteLine(line);
         else
-            Console.Error.WriteLine(line);
+            (error ?? Console.Error).WriteLine(line);
     }
 }

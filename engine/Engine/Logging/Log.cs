@@ -1,25 +1,20 @@
 namespace Engine;
 
 /// <summary>
-/// The engine's log. Entries go to every registered sink, in registration order.
-/// With no sink registered, entries are dropped.
+/// The engine's log: entries go to every sink of the current runtime, in registration order, and
+/// are dropped when it has none. Outside every host (before the first, after the last) there is no
+/// sink to choose, so entries go to standard error rather than be lost.
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> s_sinks = new();
-    private static readonly object s_lock = new();
-
     public static void AddSink(ILogSink sink)
     {
-        lock (s_lock)
-            s_sinks.Add(sink);
+        ArgumentNullException.ThrowIfNull(sink);
+        Runtime.Current.Log.Add(sink);
     }
 
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (s_lock)
-            s_sinks.Remove(sink);
-    }
+    /// <summary>Outside every host there is no sink to remove, and this does nothing.</summary>
+    public static void RemoveSink(ILogSink sink) => Runtime.CurrentOrNull?.Log.Remove(sink);
 
     public static void Info(string message, object? context = null) => Write(new LogEntry(LogLevel.Information, message, context, null));
 
@@ -32,11 +27,9 @@ public static class Log
 
     public static void Write(in LogEntry entry)
     {
-        // Sinks may be added from a test thread while the host logs; the lock keeps the list whole.
-        lock (s_lock)
-        {
-            foreach (var sink in s_sinks)
-                sink.Write(entry);
-        }
+        if (Runtime.CurrentOrNull is { } runtime)
+            runtime.Log.Write(entry);
+        else
+            Console.Error.WriteLine(LogFormat.Line(entry));
     }
 }

@@ -118,7 +118,7 @@ public abstract class Collider : Behaviour
 
     private void Attach()
     {
-        var physics = Runtime.Physics;
+        var physics = Runtime.Current.Physics;
         var lossy = Transform.LossyScale;
         var scale = new Vector2(lossy.X, lossy.Y);
         var rigidbody = FindRigidbody();
@@ -155,7 +155,7 @@ public abstract class Collider : Behaviour
     {
         if (m_fixture is null)
             return;
-        var physics = Runtime.Physics;
+        var physics = Runtime.Current.Physics;
         var fixture = m_fixture;
         m_fixture = null;
         // Removing the fixture ends its contacts; their exits are delivered after the next library step.

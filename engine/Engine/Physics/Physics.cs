@@ -9,7 +9,7 @@ public static class Physics
     /// (0, −9.81) when a host starts.</summary>
     public static Vector2 Gravity
     {
-        get => Runtime.Physics.Gravity;
-        set => Runtime.Physics.Gravity = value;
+        get => Runtime.Current.Physics.Gravity;
+        set => Runtime.Current.Physics.Gravity = value;
     }
 }

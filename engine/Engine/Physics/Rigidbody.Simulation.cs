@@ -12,7 +12,7 @@ public sealed partial class Rigidbody
     {
         var position = Transform.Position;
         m_z = position.Z;
-        var body = Runtime.Physics.AddBody(this, new Vector2(position.X, position.Y), Transform.RotationZ * MathUtil.Deg2Rad, ToLibrary(m_bodyType));
+        var body = Runtime.Current.Physics.AddBody(this, new Vector2(position.X, position.Y), Transform.RotationZ * MathUtil.Deg2Rad, ToLibrary(m_bodyType));
         body.FixedRotation = m_freezeRotation;
         body.LinearDamping = m_drag;
         body.AngularDamping = m_angularDrag;
@@ -44,7 +44,7 @@ public sealed partial class Rigidbody
         foreach (var collider in s_colliders)
             collider.Rebuild();
         s_colliders.Clear();
-        Runtime.Physics.RemoveBody(body);
+        Runtime.Current.Physics.RemoveBody(body);
     }
 
     /// <summary>Game code moved the transform: the body follows it and wakes.</summary>

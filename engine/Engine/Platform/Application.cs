@@ -1,10 +1,9 @@
 namespace Engine;
 
-/// <summary>The running application: where its data lives, and how it ends.</summary>
+/// <summary>The running application of the current runtime: where its data lives, and how it ends.</summary>
 public static class Application
 {
-    private static string? s_dataDirectoryOverride;
-    private static SystemLanguage? s_systemLanguageOverride;
+    private static ApplicationState State => Runtime.Current.Application;
 
     /// <summary>The per-user data directory: the override when set, else <c>$XDG_DATA_HOME/Kelo</c>,
     /// else <c>~/.local/share/Kelo</c>. It is created when first asked for.</summary>
@@ -12,35 +11,45 @@ public static class Application
     {
         get
         {
-            var path = s_dataDirectoryOverride ?? DefaultDataDirectory();
+            var path = State.DataDirectoryOverride ?? DefaultDataDirectory();
             Directory.CreateDirectory(path);
             return path;
         }
     }
 
-    /// <summary>Set by <c>--data-dir</c> and by tests; null returns to the default.</summary>
-    public static void OverrideDataDirectory(string? path) =>
-        s_dataDirectoryOverride = path is null ? null : System.IO.Path.GetFullPath(path);
+    /// <summary>Set by <c>--data-dir</c> and by tests, for the current runtime only; null returns to the
+    /// default, which outside every host there is nothing to return.</summary>
+    public static void OverrideDataDirectory(string? path)
+    {
+        if (path is null)
+        {
+            if (Runtime.CurrentOrNull is { } runtime)
+                runtime.Application.DataDirectoryOverride = null;
+            return;
+        }
+        State.DataDirectoryOverride = System.IO.Path.GetFullPath(path);
+    }
 
     /// <summary>The device's language, from the locale settings of the environment (see <see cref="SystemLocale"/>).</summary>
-    public static SystemLanguage SystemLanguage => s_systemLanguageOverride ?? SystemLocale.FromEnvironment();
+    public static SystemLanguage SystemLanguage => State.SystemLanguageOverride ?? SystemLocale.FromEnvironment();
 
-    /// <summary>Set by tests to play a device in another language; null returns to the environment's.</summary>
-    public static void OverrideSystemLanguage(SystemLanguage? language) => s_systemLanguageOverride = language;
+    /// <summary>Set by tests to play a device in another language, in the current runtime; null returns to the environment's.</summary>
+    public static void OverrideSystemLanguage(SystemLanguage? language)
+    {
+        if (language is null)
+        {
+            if (Runtime.CurrentOrNull is { } runtime)
+                runtime.Application.SystemLanguageOverride = null;
+            return;
+        }
+        State.SystemLanguageOverride = language;
+    }
 
     /// <summary>True from the moment the application was asked to quit.</summary>
-    public static bool IsQuitting { get; internal set; }
+    public static bool IsQuitting => State.IsQuitting;
 
     /// <summary>Asks the host to end after the current frame.</summary>
-    public static void Quit() => QuitRequested = true;
-
-    internal static bool QuitRequested { get; set; }
-
-    /// <summary>Raised when a host starts a new run, after the engine's state was reset: static
-    /// state that belongs to one run (singleton slots, quit flags) starts afresh here.</summary>
-    public static event Action? RunStarted;
-
-    internal static void RaiseRunStarted() => RunStarted?.Invoke();
+    public static void Quit() => State.QuitRequested = true;
 
     private static string DefaultDataDirectory()
     {

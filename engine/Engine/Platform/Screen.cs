@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>The window's size in pixels and the screen's sleep setting.</summary>
+/// <summary>The window's size in pixels and the screen's sleep setting, of the current runtime.</summary>
 public static class Screen
 {
     /// <summary>Never let the screen dim while the game runs.</summary>
@@ -9,16 +9,16 @@ public static class Screen
     /// <summary>Use the system's own dimming time-out.</summary>
     public const int SystemSetting = -2;
 
-    public static int Width { get; internal set; } = 1280;
+    public static int Width => Runtime.Current.Screen.Width;
 
-    public static int Height { get; internal set; } = 720;
+    public static int Height => Runtime.Current.Screen.Height;
 
     /// <summary>Seconds of inactivity before the screen may dim, or one of the constants above.</summary>
-    public static int SleepTimeout { get; set; } = SystemSetting;
-
-    internal static void SetSize(int width, int height)
+    public static int SleepTimeout
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        get => Runtime.Current.Screen.SleepTimeout;
+        set => Runtime.Current.Screen.SleepTimeout = value;
     }
+
+    internal static void SetSize(int width, int height) => Runtime.Current.Screen.SetSize(width, height);
 }

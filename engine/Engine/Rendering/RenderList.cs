@@ -1,54 +1,47 @@
 namespace Engine;
 
 /// <summary>
-/// The live renderers and cameras of the running game: what the backend draws each picture and
-/// what <see cref="Camera.Main"/> chooses from. Started afresh with every host.
+/// The live renderers and cameras of one runtime: what the backend draws each picture and what
+/// <see cref="Camera.Main"/> chooses from.
 /// </summary>
-internal static class RenderList
+internal sealed class RenderList
 {
-    private static readonly List<Renderer> s_renderers = new();
-    private static readonly List<Camera> s_cameras = new();
+    private readonly List<Renderer> m_renderers = new();
+    private readonly List<Camera> m_cameras = new();
     private static readonly Comparison<Renderer> s_drawOrder = static (x, y) =>
     {
         var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
         return byOrder != 0 ? byOrder : x.GetInstanceID().CompareTo(y.GetInstanceID());
     };
 
-    public static IReadOnlyList<Camera> Cameras => s_cameras;
+    public IReadOnlyList<Camera> Cameras => m_cameras;
 
-    public static void Add(Renderer renderer)
+    public void Add(Renderer renderer)
     {
-        if (!s_renderers.Contains(renderer))
-            s_renderers.Add(renderer);
+        if (!m_renderers.Contains(renderer))
+            m_renderers.Add(renderer);
     }
 
-    public static void Remove(Renderer renderer) => s_renderers.Remove(renderer);
+    public void Remove(Renderer renderer) => m_renderers.Remove(renderer);
 
     /// <summary>Cameras are kept in creation order: the first is the main one.</summary>
-    public static void Add(Camera camera)
+    public void Add(Camera camera)
     {
-        if (s_cameras.Contains(camera))
+        if (m_cameras.Contains(camera))
             return;
-        var index = s_cameras.Count;
-        while (index > 0 && s_cameras[index - 1].GetInstanceID() > camera.GetInstanceID())
+        var index = m_cameras.Count;
+        while (index > 0 && m_cameras[index - 1].GetInstanceID() > camera.GetInstanceID())
             index--;
-        s_cameras.Insert(index, camera);
+        m_cameras.Insert(index, camera);
     }
 
-    public static void Remove(Camera camera) => s_cameras.Remove(camera);
+    public void Remove(Camera camera) => m_cameras.Remove(camera);
 
     /// <summary>The live renderers in drawing order. Sorting orders may change at any time, so the
     /// list is sorted on each call; the keys are unique, so the order is the same on every run.</summary>
-    public static IReadOnlyList<Renderer> InDrawOrder()
+    public IReadOnlyList<Renderer> InDrawOrder()
     {
-        s_renderers.Sort(s_drawOrder);
-        return s_renderers;
-    }
-
-    public static void Reset()
-    {
-        s_renderers.Clear();
-        s_cameras.Clear();
-        DebugDraw.Reset();
+        m_renderers.Sort(s_drawOrder);
+        return m_renderers;
     }
 }

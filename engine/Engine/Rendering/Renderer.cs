@@ -9,7 +9,7 @@ public abstract class Renderer : Behaviour
     /// <summary>Higher orders are drawn later, over lower ones.</summary>
     public int SortingOrder { get; set; }
 
-    protected internal override void OnEnable() => RenderList.Add(this);
+    protected internal override void OnEnable() => Runtime.Current.Render.Add(this);
 
-    protected internal override void OnDisable() => RenderList.Remove(this);
+    protected internal override void OnDisable() => Runtime.Current.Render.Remove(this);
 }

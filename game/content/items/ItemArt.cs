@@ -5,7 +5,7 @@ namespace KELO;
 
 /// <summary>
 /// Turns an item's look into its two pictures: the one worn on Kelo, and its round shop icon.
-/// A picture depends on nothing but its look, so each is painted once per run and later scenes
+/// A picture depends on nothing but its look, so each is painted once per runtime and later scenes
 /// get fresh textures of the same pixels.
 /// </summary>
 public static class ItemArt
@@ -16,7 +16,6 @@ public static class ItemArt
     private const int IconSize = 128;
     private const float IconFill = 92f;
 
-    private static readonly Dictionary<(ItemLook Look, bool Icon), Color32[]> s_painted = new();
 
     /// <summary>The worn picture, placed by the point on Kelo's centre.</summary>
     public static Sprite Worn(ItemLook look)
@@ -45,7 +44,8 @@ public static class ItemArt
     private static Texture2D Painted(ItemLook look, bool icon, int width, int height, string name, Action<TexturePainter> paint)
     {
         var texture = new Texture2D(width, height) { Name = name };
-        if (s_painted.TryGetValue((look, icon), out var pixels))
+        var painted = Runtime.Local<PaintedPixels>().ByLook;
+        if (painted.TryGetValue((look, icon), out var pixels))
         {
             texture.SetPixels(pixels);
             texture.Apply();
@@ -54,7 +54,7 @@ public static class ItemArt
         var painter = new TexturePainter(texture);
         paint(painter);
         painter.Apply();
-        s_painted[(look, icon)] = texture.Pixels.ToArray();
+        painted[(look, icon)] = texture.Pixels.ToArray();
         return texture;
     }
 
@@ -64,5 +64,10 @@ public static class ItemArt
         look.Draw(pen);
         pen.Outlining = false;
         look.Draw(pen);
+    }
+
+    private sealed class PaintedPixels
+    {
+        public readonly Dictionary<(ItemLook Look, bool Icon), Color32[]> ByLook = new();
     }
 }

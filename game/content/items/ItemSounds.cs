@@ -5,12 +5,10 @@ namespace KELO;
 
 /// <summary>
 /// The equipment's sounds, synthesized at start-up: a rocket's roar, two explosions and a swish.
-/// Each is synthesized once per run; later scenes get fresh clips of the same samples.
+/// Each is synthesized once per runtime; later scenes get fresh clips of the same samples.
 /// </summary>
 public static class ItemSounds
 {
-    private static readonly Dictionary<string, (float[] Samples, int Rate)> s_made = new();
-
     /// <summary>A steady roar that loops while a backpack thrusts: rumbling low noise over a rough low buzz.</summary>
     public static AudioClip Roar() => Made("Roar", MakeRoar);
 
@@ -25,10 +23,11 @@ public static class ItemSounds
 
     private static AudioClip Made(string name, Func<Signal> make)
     {
-        if (s_made.TryGetValue(name, out var made))
+        var sounds = Runtime.Local<MadeSounds>().ByName;
+        if (sounds.TryGetValue(name, out var made))
             return AudioClip.Create(name, made.Samples, 1, made.Rate);
         var clip = make().ToClip(name);
-        s_made[name] = (clip.Samples.ToArray(), clip.SampleRate);
+        sounds[name] = (clip.Samples.ToArray(), clip.SampleRate);
         return clip;
     }
 
@@ -56,5 +55,10 @@ public static class ItemSounds
         var body = Signal.Noise(length, seed + 1).LowPass(500f).LowPass(700f).Envelope(new Adsr(0.004f, 0.25f, 0.35f, length * 0.6f));
         var low = Signal.Sweep(Waveform.Sine, length * 0.5f, thump * 1.8f, thump * 0.5f).Envelope(new Adsr(0.002f, 0.1f, 0.5f, length * 0.35f));
         return Signal.Mix(body.Normalize(0.8f), low.Normalize(0.9f)).Add(crack, gain: 0.35f).Normalize(0.85f);
+    }
+
+    private sealed class MadeSounds
+    {
+        public readonly Dictionary<string, (float[] Samples, int Rate)> ByName = new();
     }
 }

@@ -26,6 +26,18 @@ public static class WorldCatalogue
     /// <summary>The worlds of the built-in file, in its order. A fault in the file stops start-up with its place named.</summary>
     public static World[] LoadWorlds()
     {
+        var file = ReadFile();
+        var worlds = new World[file.worlds.Length];
+        for (var i = 0; i < worlds.Length; i++)
+            worlds[i] = Make(file.worlds[i], $"worlds[{i}]");
+        return worlds;
+    }
+
+    /// <summary>How many worlds the game offers, for the screens laid out before the worlds are made.</summary>
+    public static int Count() => ReadFile().worlds.Length;
+
+    private static WorldsFile ReadFile()
+    {
         var asset = Resources.Load<TextAsset>(WorldsFile.AssetName)
             ?? throw new InvalidDataException($"{WorldsFile.AssetName}: the built-in text asset is missing.");
         WorldsFile file;
@@ -39,10 +51,7 @@ public static class WorldCatalogue
         }
         if (file.worlds.Length == 0)
             throw Fault("worlds", "is empty");
-        var worlds = new World[file.worlds.Length];
-        for (var i = 0; i < worlds.Length; i++)
-            worlds[i] = Make(file.worlds[i], $"worlds[{i}]");
-        return worlds;
+        return file;
     }
 
     private static World Make(WorldRecord record, string path)

@@ -71,7 +71,7 @@ public static class AdvertScreen
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var kelo = UiKit.Place(box.Transform, "Kelo", new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(150f));
+        var kelo = UiKit.Place(box.Transform, "Kelo", new Vector2(0.5f, 0f), new Vector2(0f, 205f), new Vector2(150f));
         kelo.SceneObject.AddComponent<Image>(i =>
         {
             i.Sprite = KeloArt.Body(0.5f);
@@ -87,7 +87,7 @@ public static class AdvertScreen
         });
         kelo.SceneObject.AddComponent<Bobbing>(b =>
         {
-            b.m_height = 90f;
+            b.m_height = 70f;
             b.m_period = 0.8f;
         });
         return box.SceneObject.AddComponent<Button>(b =>

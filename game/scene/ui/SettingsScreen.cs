@@ -1,69 +1,37 @@
 using System.Numerics;
-using Brix.UI;
 using Engine;
 
 namespace KELO;
 
 /// <summary>
 /// The settings screen: a popup that lists one setting a row, a name at the left and its control at
-/// the right. Today it holds the language; every further setting is one more row here.
+/// the right — the language, the two volumes with their mutes, fullscreen, fewer adverts — and, apart at the
+/// bottom, starting over. Every setting applies at once and is kept in the preferences. A further
+/// setting is one more call of <see cref="SettingsControls"/> in <see cref="Build"/>; the popup grows to fit.
 /// </summary>
 public static class SettingsScreen
 {
-    public static readonly Vector2 Size = new(1100f, 820f);
+    public const float Width = 1100f;
     public const float RowHeight = 96f;
-    public const float RowGap = 24f;
+    public const float RowGap = 20f;
 
     public static Popup Build(Menus menus)
     {
-        var frame = UiKit.Popup(menus.Popups, "Settings", "settings.title", Size);
+        var frame = UiKit.Popup(menus.Popups, "Settings", "settings.title", new Vector2(Width, 900f));
         var rows = new UiRows(frame.content, RowHeight, RowGap);
-        frame.popup.m_firstSelected = LanguageSelector(rows.Next("Language", "settings.language"));
+        frame.popup.m_firstSelected = SettingsControls.Language(rows);
+        SettingsControls.Volume(rows, "Effects", "settings.effects", AudioSlider.Type.SFX);
+        SettingsControls.Volume(rows, "Music", "settings.music", AudioSlider.Type.Music);
+        SettingsControls.Switch(rows, "Fewer Adverts", "settings.fewerAdverts", static () => Ads.Instance?.fewerAdverts == true, static on => Ads.Instance?.fewerAdverts = on);
+        ResetProgressScreen.AddTo(menus, frame);
+        Fit(frame, rows);
         return frame.popup;
     }
 
-    /// <summary>The languages of the table under their own names, stepped by its arrows or by ← and →.</summary>
-    private static Selector LanguageSelector(RectTransform slot)
+    /// <summary>The panel's height follows its rows, with room for the row that starts over.</summary>
+    private static void Fit(PopupFrame frame, UiRows rows)
     {
-        var area = slot.SceneObject;
-        UiArt.Slice(area.AddComponent<Image>(), UiArt.Control(new Color(0.1f, 0.34f, 0.38f)));
-        var previous = Arrow("Previous", slot.Transform, right: false);
-        var next = Arrow("Next", slot.Transform, right: true);
-        var caption = UiKit.Fill(slot.Transform, "Caption");
-        caption.SizeDelta = new Vector2(-152f, 0f);
-        var captionText = caption.SceneObject.AddComponent<Text>(t =>
-        {
-            t.FontSize = UiKit.MediumText;
-            t.Alignment = TextAnchor.MiddleCenter;
-            t.Color = UiPalette.Value;
-        });
-        var selector = area.AddComponent<Selector>(s =>
-        {
-            s.Colors = UiPalette.ControlTints;
-            s.captionText = captionText;
-            s.previousButton = previous;
-            s.nextButton = next;
-            s.loop = true;
-        });
-        UiKit.Ring(selector, slot);
-        area.AddComponent<LanguageSelector>(l => l.m_selector = selector);
-        return selector;
-    }
-
-    /// <summary>A round arrow at one end of the selector, for the pointer: the keyboard steps the selector itself.</summary>
-    private static Button Arrow(string name, Transform selector, bool right)
-    {
-        var anchor = new Vector2(right ? 1f : 0f, 0.5f);
-        var arrow = UiKit.Place(selector, name, anchor, new Vector2(right ? -8f : 8f, 0f), new Vector2(64f));
-        arrow.SceneObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = UiArt.Arrow(right, UiPalette.Secondary);
-            i.PreserveAspect = true;
-        });
-        return arrow.SceneObject.AddComponent<Button>(b =>
-        {
-            b.Colors = UiPalette.ControlTints;
-            b.Navigation = new Navigation { Mode = NavigationMode.None };
-        });
+        var height = UiKit.TitleHeight + 2f * UiKit.Padding + rows.height + ResetProgressScreen.RowHeight;
+        frame.panel.SizeDelta = new Vector2(Width, height);
     }
 }

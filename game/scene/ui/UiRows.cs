@@ -14,6 +14,9 @@ public sealed class UiRows(RectTransform area, float rowHeight, float gap)
 
     private float m_top;
 
+    /// <summary>How far down the rows reach so far, with the gap after the last one.</summary>
+    public float height => m_top;
+
     /// <summary>Adds a row named by <paramref name="labelKey"/> and returns the slot for its control.</summary>
     public RectTransform Next(string name, string labelKey)
     {

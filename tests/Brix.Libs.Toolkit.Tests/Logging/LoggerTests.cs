@@ -9,13 +9,7 @@ public sealed class LoggerTests : IDisposable
     private readonly CaptureLogSink m_log = new();
     private HeadlessHost? m_host;
 
-    public LoggerTests() => Log.AddSink(m_log);
-
-    public void Dispose()
-    {
-        Log.RemoveSink(m_log);
-        m_host?.Dispose();
-    }
+    public void Dispose() => m_host?.Dispose();
 
     [Fact]
     public void MessagesOfAnAllowedTagCarryItInBracketsAtTheirSeverity()
@@ -88,8 +82,8 @@ public sealed class LoggerTests : IDisposable
     [Fact]
     public void WithoutTheSettingsAssetMakingALoggerFails()
     {
+        Run();
         Resources.Register("LoggingSettings", () => new TextAsset("not the settings"));
-        m_host = new HeadlessHost();
         Assert.Throws<NullReferenceException>(() => new Logger("Ads"));
     }
 
@@ -106,13 +100,20 @@ public sealed class LoggerTests : IDisposable
     /// <summary>A fresh run whose settings asset holds the given table.</summary>
     private void Start(params (string Tag, bool Enabled)[] table)
     {
+        Run();
         Resources.Register("LoggingSettings", () => DataAsset.Create<LoggingSettings>(s =>
         {
             foreach (var (tag, enabled) in table)
                 s.release.Add(tag, enabled);
         }));
+    }
+
+    /// <summary>A fresh host, its log captured.</summary>
+    private void Run()
+    {
         m_host?.Dispose();
         m_host = new HeadlessHost();
         m_log.Clear();
+        Log.AddSink(m_log);
     }
 }

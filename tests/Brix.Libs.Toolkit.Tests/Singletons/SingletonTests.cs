@@ -32,6 +32,18 @@ public sealed class SingletonTests
     {
     }
 
+    /// <summary>Asks for the service while the scene is torn down after the quit notification.</summary>
+    public sealed class LastLook : Behaviour
+    {
+        public List<Service?> Seen { get; } = new();
+
+        protected override void OnDestroy()
+        {
+            Seen.Add(Service.Instance);
+            Seen.Add(Service.Instance);
+        }
+    }
+
     public sealed class Registered : AsSingletonBehaviour<Manager>
     {
     }
@@ -121,12 +133,15 @@ public sealed class SingletonTests
     {
         var host = new HeadlessHost();
         var kept = Service.Instance;
+        var look = new SceneObject("last look").AddComponent<LastLook>();
+        var objects = SceneManager.SceneObjectCount;
         host.Dispose();
 
-        // The destroyed reference comes back unchanged: nothing was searched for or made.
+        // The service goes before the late component: its destroyed reference comes back unchanged,
+        // and nothing was searched for or made during the shutdown.
         Assert.False(EngineObject.Exists(kept));
-        Assert.Same(kept, Service.Instance);
-        Assert.Same(kept, Service.Instance);
+        Assert.Equal([kept, kept], look.Seen);
+        Assert.Equal(2, objects);
     }
 
     [Fact]

@@ -6,8 +6,11 @@ using Engine;
 
 namespace Toolkit.Tests.Debugging;
 
-public sealed class DebugXTests
+public sealed class DebugXTests : IDisposable
 {
+    // Lines without a duration last one physics step, which is the host's.
+    private readonly HeadlessHost m_host = new();
+
     private static readonly Vector3 A = new(0f, 0f, 0f);
     private static readonly Vector3 B = new(1f, 0f, 0f);
     private static readonly Vector3 C = new(1f, 1f, 0f);
@@ -118,4 +121,6 @@ public sealed class DebugXTests
             throw new InvalidOperationException("broken source");
         }
     }
+
+    public void Dispose() => m_host.Dispose();
 }

@@ -3,8 +3,11 @@ using Brix.Linq;
 
 namespace Toolkit.Tests;
 
-public class EvaluationModelTests
+public sealed class EvaluationModelTests : IDisposable
 {
+    // Shuffle draws on the shared generator, which belongs to a host.
+    private readonly Engine.HeadlessHost m_host = new();
+
     private static readonly IEqualityComparer<int> s_comparer = EqualityComparer<int>.Default;
 
     // Every lazy operator, built over one source (and a second one where it takes two).
@@ -147,4 +150,6 @@ public class EvaluationModelTests
         {
         }
     }
+
+    public void Dispose() => m_host.Dispose();
 }

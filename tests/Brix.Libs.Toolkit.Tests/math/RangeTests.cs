@@ -51,6 +51,7 @@ public class RangeTests
     [Fact]
     public void FloatRange_validity_membership_interpolation_and_draws()
     {
+        using var host = new Engine.HeadlessHost();
         var range = new FloatRange(2f, 4f);
         Assert.True(range.valid);
         Assert.True(range.Contains(4f));

@@ -19,6 +19,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void The_asset_stays_loaded_until_every_load_is_released()
     {
+        using var host = new HeadlessHost();
         var path = RegisterText();
 
         var first = ResourceManager.Load<TextAsset>(path);
@@ -42,6 +43,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void Releasing_what_the_manager_never_loaded_does_nothing()
     {
+        using var host = new HeadlessHost();
         var path = RegisterText();
         var direct = Resources.Load<TextAsset>(path);
 
@@ -55,6 +57,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void A_missing_resource_is_null_and_not_recorded()
     {
+        using var host = new HeadlessHost();
         var path = "resource-manager/missing-" + Guid.NewGuid().ToString("N");
         Assert.Null(ResourceManager.Load<TextAsset>(path));
 
@@ -67,6 +70,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void A_load_as_the_wrong_type_throws_and_holds_nothing()
     {
+        using var host = new HeadlessHost();
         var path = RegisterText();
         var text = ResourceManager.Load<TextAsset>(path);
 
@@ -79,6 +83,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void An_asset_destroyed_elsewhere_loads_as_null_until_its_holders_release_it()
     {
+        using var host = new HeadlessHost();
         var path = RegisterText();
         var text = ResourceManager.Load<TextAsset>(path);
         EngineObject.Destroy(text);
@@ -93,15 +98,17 @@ public sealed class ResourceManagerTests
     [Fact]
     public void A_new_run_starts_without_the_counts_of_the_last()
     {
-        var path = RegisterText();
+        string path;
         TextAsset? before;
         using (new HeadlessHost())
         {
+            path = RegisterText();
             before = ResourceManager.Load<TextAsset>(path);
             ResourceManager.Load<TextAsset>(path);
         }
 
         using var host = new HeadlessHost();
+        Resources.Register(path, () => new TextAsset("content"));
         var after = ResourceManager.Load<TextAsset>(path);
         Assert.NotSame(before, after);
         ResourceManager.Unload(path);

@@ -5,13 +5,13 @@ public class AssetCatalogueTests
     private sealed record Observation(int Thread, int Frame, bool InFrame, bool OnMainThread)
     {
         public static Observation Now() =>
-            new(Environment.CurrentManagedThreadId, Time.FrameCount, Runtime.InFrame, MainThread.IsCurrent);
+            new(Environment.CurrentManagedThreadId, Time.FrameCount, Runtime.Current.InFrame, MainThread.IsCurrent);
     }
 
     [Fact]
     public void A_load_works_off_the_main_thread_and_completes_on_it_inside_a_later_frame()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(assetCompletion: AssetCompletion.WhenReady);
         var mainThread = Environment.CurrentManagedThreadId;
         using var gate = new ManualResetEventSlim();
         using var prepared = new ManualResetEventSlim();
@@ -195,13 +195,38 @@ public class AssetCatalogueTests
     }
 
     [Fact]
-    public void A_new_host_inherits_no_loads_but_keeps_the_registrations()
+    public void A_headless_load_completes_in_the_frame_after_its_request_however_slow_its_loader()
+    {
+        using var host = new HeadlessHost();
+        Assets.Register("Slow", _ =>
+        {
+            Thread.Sleep(50);
+            return new TestAsset { Label = "slow" };
+        });
+        Assets.Register("Quick", _ => new TestAsset { Label = "quick" });
+        var completed = new List<(string Key, int Frame)>();
+        void Load(string key) => Assets.LoadAsync<TestAsset>(key).Completed += h => completed.Add((h.Key, Time.FrameCount));
+
+        host.RunFrames(3);
+        Load("Slow");
+        Load("Quick");
+        Load("Missing");
+        host.RunFrame();
+        Load("Quick");
+        host.RunFrames(2);
+
+        // In the order asked for, each in the frame after its request: the slow one holds that frame up.
+        Assert.Equal([("Slow", 4), ("Quick", 4), ("Missing", 4), ("Quick", 5)], completed);
+    }
+
+    [Fact]
+    public void A_later_host_inherits_neither_the_loads_nor_the_registrations_of_an_earlier_one()
     {
         var made = 0;
         using var gate = new ManualResetEventSlim();
         TestAsset? loaded;
         AssetHandle<TestAsset> pending;
-        using (var first = new HeadlessHost())
+        using (var first = new HeadlessHost(assetCompletion: AssetCompletion.WhenReady))
         {
             Assets.Register("PerHost", _ => new TestAsset { Label = $"made {Interlocked.Increment(ref made)}" });
             Assets.Register("Slow", _ =>
@@ -217,10 +242,13 @@ public class AssetCatalogueTests
 
         using var host = new HeadlessHost();
         gate.Set();
+        Assert.False(Assets.IsRegistered("PerHost"));
+        var unknown = Assets.LoadAsync<TestAsset>("PerHost");
+        Assets.Register("PerHost", _ => new TestAsset { Label = $"made {Interlocked.Increment(ref made)}" });
         var fresh = Assets.LoadAsync<TestAsset>("PerHost");
-        Frames.RunUntil(host, () => fresh.IsDone);
         host.RunFrames(5);
 
+        Assert.IsType<KeyNotFoundException>(unknown.OperationException);
         Assert.NotSame(loaded, fresh.Result);
         Assert.Equal("made 2", fresh.Result!.Label);
         Assert.False(pending.IsDone);

@@ -25,10 +25,9 @@ public class ResourcesTests
     }
 
     [Fact]
-    public void A_destroyed_resource_and_one_from_an_earlier_host_are_made_again()
+    public void A_destroyed_resource_is_made_again_and_a_later_host_has_neither_the_registration_nor_the_object()
     {
         var made = 0;
-        TestAsset? old;
         using (new HeadlessHost())
         {
             Resources.Register("Remade", () => new TestAsset { Label = $"made {++made}" });
@@ -39,15 +38,12 @@ public class ResourcesTests
 
             Assert.NotSame(first, second);
             Assert.Equal("made 2", second!.Label);
-            old = second;
         }
 
-        // The registration made under the first host still serves; its object does not.
+        // Every host registers what its own game ships.
         using var host = new HeadlessHost();
-        var third = Resources.Load<TestAsset>("Remade");
-
-        Assert.NotSame(old, third);
-        Assert.Equal("made 3", third!.Label);
+        Assert.Null(Resources.Load<TestAsset>("Remade"));
+        Assert.Equal(2, made);
     }
 
     [Fact]

@@ -78,22 +78,16 @@ public class AudioMixerTests
     [Fact]
     public void Unknown_parameters_answer_false_and_warn_once_per_name()
     {
+        using var host = new HeadlessHost();
         var sink = new CaptureLogSink();
         Log.AddSink(sink);
-        try
-        {
-            var mixer = new AudioMixer();
-            Assert.False(mixer.SetFloat("Nope", -3f));
-            Assert.False(mixer.SetFloat("Nope", -4f));
-            Assert.False(mixer.GetFloat("Nope", out var value));
-            Assert.False(mixer.ClearFloat("Other"));
-            Assert.Equal(0f, value);
-            Assert.Equal(2, sink.Entries.Count);
-            Assert.All(sink.Entries, e => Assert.Equal(LogLevel.Warning, e.Level));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        var mixer = new AudioMixer();
+        Assert.False(mixer.SetFloat("Nope", -3f));
+        Assert.False(mixer.SetFloat("Nope", -4f));
+        Assert.False(mixer.GetFloat("Nope", out var value));
+        Assert.False(mixer.ClearFloat("Other"));
+        Assert.Equal(0f, value);
+        Assert.Equal(2, sink.Entries.Count);
+        Assert.All(sink.Entries, e => Assert.Equal(LogLevel.Warning, e.Level));
     }
 }

@@ -8,7 +8,6 @@ internal sealed class AudioScene : IDisposable
     public AudioScene(IAudioBackend? backend = null)
     {
         Host = new HeadlessHost();
-        AudioSystem.Reset();
         if (backend is not null)
             AudioSystem.Backend = backend;
         Log.AddSink(Warnings);
@@ -39,8 +38,7 @@ internal sealed class AudioScene : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        AudioSystem.Reset();
         Log.RemoveSink(Warnings);
+        Host.Dispose();
     }
 }

@@ -70,8 +70,8 @@ public sealed class InstantiateTests
         Assert.Same(copied.Inside!.GetComponent<Holder>(), copied.Sibling);
         Assert.Same(outside, copied.Outside);
         Assert.Equal(new Vector3(12, 0, 0), copied.Inside.Transform.Position);
-        Assert.Contains(copy, Runtime.Roots);
-        Assert.DoesNotContain(template, Runtime.Roots);
+        Assert.Contains(copy, Runtime.Current.Roots);
+        Assert.DoesNotContain(template, Runtime.Current.Roots);
     }
 
     [Fact]

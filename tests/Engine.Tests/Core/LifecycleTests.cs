@@ -80,7 +80,7 @@ public sealed class LifecycleTests
         Assert.False(EngineObject.Exists(recorder));
         // The doomed object still had its whole frame.
         Assert.Equal([".Awake", ".OnEnable", ".Start", ".Update", ".LateUpdate", ".OnDisable", ".OnDestroy"], journal);
-        Assert.DoesNotContain(obj, Runtime.Roots);
+        Assert.DoesNotContain(obj, Runtime.Current.Roots);
         Assert.True(EngineObject.Exists(killer));
     }
 
@@ -124,14 +124,15 @@ public sealed class LifecycleTests
     public void QuittingNotifiesEveryBehaviourThenDestroysTheScene()
     {
         var journal = new List<string>();
-        using (var host = new HeadlessHost())
+        var host = new HeadlessHost();
+        using (host)
         {
             new SceneObject("r").AddComponent<Recorder>(r => r.Journal = journal);
             host.RunFrame();
             journal.Clear();
         }
         Assert.Equal([".OnApplicationQuit", ".OnDisable", ".OnDestroy"], journal);
-        Assert.True(Application.IsQuitting);
+        Assert.True(host.Runtime.Application.IsQuitting);
     }
 
     [Fact]
@@ -147,7 +148,7 @@ public sealed class LifecycleTests
         SceneManager.LoadScene("two");
         Assert.True(first!.IsDestroyed);
         Assert.False(keeper.IsDestroyed);
-        Assert.Equal(["keeper", "second"], Runtime.Roots.Select(r => r.Name));
+        Assert.Equal(["keeper", "second"], Runtime.Current.Roots.Select(r => r.Name));
         Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("three"));
     }
 

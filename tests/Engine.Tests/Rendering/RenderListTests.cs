@@ -7,7 +7,7 @@ public sealed class RenderListTests
     private static SpriteRenderer MakeSprite(string name, int order) =>
         new SceneObject(name).AddComponent<SpriteRenderer>(r => r.SortingOrder = order);
 
-    private static string DrawOrder() => string.Join(" ", RenderList.InDrawOrder().Select(r => r.Name));
+    private static string DrawOrder() => string.Join(" ", Runtime.Current.Render.InDrawOrder().Select(r => r.Name));
 
     [Fact]
     public void RenderersAreDrawnBySortingOrderThenCreationOrder()
@@ -53,6 +53,6 @@ public sealed class RenderListTests
         using (new HeadlessHost())
             MakeSprite("left over", 0);
         using var host = new HeadlessHost();
-        Assert.Empty(RenderList.InDrawOrder());
+        Assert.Empty(Runtime.Current.Render.InDrawOrder());
     }
 }

@@ -38,14 +38,19 @@ public sealed class SteadyFrameAllocationTests
                 r.SortingOrder = 20 - i;
             });
 
-        host.RunFrames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
+        void RunFrames()
         {
-            host.RunFrame();
-            _ = RenderList.InDrawOrder();
-            _ = DebugDraw.Live.Length;
+            for (var i = 0; i < 120; i++)
+            {
+                host.RunFrame();
+                _ = Runtime.Current.Render.InDrawOrder();
+                _ = DebugDraw.Live.Length;
+            }
         }
+
+        RunFrames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

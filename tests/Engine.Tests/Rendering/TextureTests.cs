@@ -77,6 +77,19 @@ public sealed class TextureTests
         Assert.Equal(0, grown.GetPixel(1, 1).a);
     }
 
+    [Theory]
+    [InlineData(0f, 360f, new[] { true, true, true, true })]
+    [InlineData(0f, 180f, new[] { true, true, true, false })]
+    [InlineData(270f, 90f, new[] { true, true, false, true })]
+    public void AnArcGoesCounterClockwiseAndAWholeTurnIsTheWholeCircle(float from, float to, bool[] rightTopLeftBottom)
+    {
+        var texture = new Texture2D(40, 40);
+        new TexturePainter(texture).StrokeArc(new Vector2(20f, 20f), 15f, from, to, 4f, Color.white);
+
+        (int X, int Y)[] points = [(35, 20), (20, 5), (5, 20), (20, 35)];
+        Assert.Equal(rightTopLeftBottom, points.Select(p => texture.GetPixel(p.X, p.Y).a > 0).ToArray());
+    }
+
     [Fact]
     public void ClearPixelsNextToPaintTakeItsColourSoSmoothSamplingDoesNotDarkenEdges()
     {

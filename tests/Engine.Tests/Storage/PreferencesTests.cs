@@ -9,7 +9,7 @@ public class PreferencesTests
     public void Values_survive_a_new_host_exactly_and_keep_their_kind()
     {
         using var data = new TemporaryDataDirectory();
-        using (new HeadlessHost())
+        using (data.Host())
         {
             Preferences.SetInt("Language", 14);
             Preferences.SetFloat("Audio.SFX.Volume", 0.1f);
@@ -21,7 +21,7 @@ public class PreferencesTests
             Preferences.DeleteKey("Gone");
         }
 
-        using var host = new HeadlessHost();
+        using var host = data.Host();
 
         Assert.Equal(14, Preferences.GetInt("Language"));
         Assert.Equal(0.1f, Preferences.GetFloat("Audio.SFX.Volume"));
@@ -41,14 +41,14 @@ public class PreferencesTests
     public void Delete_all_is_written_too()
     {
         using var data = new TemporaryDataDirectory();
-        using (new HeadlessHost())
+        using (data.Host())
         {
             Preferences.SetInt("a", 1);
             Preferences.SetString("b", "x");
             Preferences.DeleteAll();
         }
 
-        using var host = new HeadlessHost();
+        using var host = data.Host();
 
         Assert.False(Preferences.HasKey("a"));
         Assert.False(Preferences.HasKey("b"));
@@ -58,23 +58,16 @@ public class PreferencesTests
     public void Changing_the_data_directory_reads_the_preferences_of_the_new_place()
     {
         using var first = new TemporaryDataDirectory();
-        using var host = new HeadlessHost();
+        using var second = new TemporaryDataDirectory();
+        using var host = first.Host();
         Preferences.SetInt("Language", 14);
-        var second = Directory.CreateTempSubdirectory("kelo-data-").FullName;
-        try
-        {
-            Application.OverrideDataDirectory(second);
-            Assert.False(Preferences.HasKey("Language"));
-            Preferences.SetInt("Language", 15);
 
-            Application.OverrideDataDirectory(first.Path);
-            Assert.Equal(14, Preferences.GetInt("Language"));
-        }
-        finally
-        {
-            Application.OverrideDataDirectory(first.Path);
-            Directory.Delete(second, recursive: true);
-        }
+        Application.OverrideDataDirectory(second.Path);
+        Assert.False(Preferences.HasKey("Language"));
+        Preferences.SetInt("Language", 15);
+
+        Application.OverrideDataDirectory(first.Path);
+        Assert.Equal(14, Preferences.GetInt("Language"));
     }
 
     public static TheoryData<string, byte[]> DamagedFiles => new()
@@ -96,11 +89,8 @@ public class PreferencesTests
         var path = data.File(Preferences.FileName);
         File.WriteAllBytes(path, content);
         var log = new CaptureLogSink();
-        Log.AddSink(log);
-        try
+        using (data.Host(log))
         {
-            using var host = new HeadlessHost();
-
             Assert.Equal(10, Preferences.GetInt("Language", 10));
             Assert.False(Preferences.HasKey("Volume"));
             Preferences.HasKey("again");
@@ -117,10 +107,6 @@ public class PreferencesTests
             Assert.Equal([Preferences.FileName, aside], data.FileNames());
             Assert.Equal(content, File.ReadAllBytes(data.File(aside)));
         }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
     }
 
     [Fact]
@@ -129,7 +115,7 @@ public class PreferencesTests
         using var data = new TemporaryDataDirectory();
         // What a crash between writing and renaming would leave behind.
         File.WriteAllText(data.File(Preferences.FileName + ".tmp"), "{\"int\":");
-        using var host = new HeadlessHost();
+        using var host = data.Host();
 
         for (var i = 0; i < 5; i++)
             Preferences.SetFloat("Audio.Music.Volume", i / 4f);
@@ -147,11 +133,8 @@ public class PreferencesTests
         // A directory in the file's place makes every write fail.
         Directory.CreateDirectory(path);
         var log = new CaptureLogSink();
-        Log.AddSink(log);
-        try
+        using (data.Host(log))
         {
-            using var host = new HeadlessHost();
-
             Preferences.SetInt("Language", 14);
 
             Assert.Equal(14, Preferences.GetInt("Language"));
@@ -163,10 +146,6 @@ public class PreferencesTests
             Directory.Delete(path);
             Preferences.Save();
             Assert.Contains("\"Language\": 14", Encoding.UTF8.GetString(File.ReadAllBytes(path)));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
         }
     }
 }

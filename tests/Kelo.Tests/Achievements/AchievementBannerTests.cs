@@ -31,6 +31,30 @@ public sealed class AchievementBannerTests
         Assert.True(watch.Banner.m_check!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void ABannerInFlightLeavesTheReadoutsThePauseButtonAndTheBackpackInSight(int width, int height)
+    {
+        using var world = new GameWorld();
+        world.Host.Resize(width, height);
+        var watch = new BannerWatch(world);
+        world.PerfectSwipe();
+        for (var i = 0; i < 120 && !watch.IsShown; i++)
+            watch.Frames(1);
+        Assert.True(watch.IsShown);
+
+        var hud = SceneObject.FindObjectOfType<InGameUI>()!;
+        var canvas = hud.Transform;
+        RectTransform Part(Transform at) => at.SceneObject.GetComponent<RectTransform>()!;
+        var banner = watch.Rect.ScreenRect;
+        Assert.True(banner.XMin >= 0f && banner.XMax <= width && banner.YMin >= 0f, "the banner is whole on the screen");
+        Assert.All(
+            new[] { Part(hud.m_distText!.Transform.Parent!), Part(hud.m_flightParts!.Transform.Find("Pause")!), Part(canvas.Find("Backpack")!) },
+            part => Assert.False(part.ScreenRect.Overlaps(banner), $"the banner covers {part.Name} at {width}×{height}"));
+    }
+
     [Fact]
     public void ABannerDuringAPauseComesInAndWaitsForTheGameToGoOn()
     {

@@ -10,8 +10,8 @@ public sealed class AchievementTableTests
     [Fact]
     public void TheTableRunsFromTheFirstLaunchToTheEndOfACareerInEveryType()
     {
-        KeloContent.Register();
         using var host = new HeadlessHost();
+        KeloContent.Register();
         var entries = AchievementTable.Load().achievements;
         var items = ItemCatalogue.Load().items;
 
@@ -37,9 +37,9 @@ public sealed class AchievementTableTests
     [Fact]
     public void EveryAchievementHasANameAndEveryTypeADescriptionInEveryLanguage()
     {
+        using var host = new HeadlessHost();
         KeloContent.Register();
         DataAssets.Register();
-        using var host = new HeadlessHost();
         var texts = LocalizationData.instance!;
         var entries = AchievementTable.Load().achievements;
 

@@ -32,7 +32,7 @@ public sealed class AdServiceTests
     public void AnInterstitialIsShownAtTheEndOfTheGraceCountThenEveryInterval(int grace, int interval, bool fewer, int[] shownAfter)
     {
         using var world = new AdsWorld(AdsWorld.Network().Instant(), grace, interval);
-        Ads.fewerAdverts = fewer;
+        world.Service.fewerAdverts = fewer;
         world.RunSeconds(Ads.FirstInterstitialDelay + 0.1f);
         var shown = new List<int>();
         world.Service.OnInterstitialAdClosed += () => shown.Add(world.Data.playerData.playedGames);

@@ -83,9 +83,6 @@ public sealed class AdsWorld : IDisposable
     {
         Engine.Log.RemoveSink(Log);
         Host.Dispose();
-        // The logging table is the game's again for whoever comes next.
-        DataAssets.Register();
-        Application.OverrideDataDirectory(null);
         m_directory.Dispose();
     }
 }

@@ -50,6 +50,29 @@ public sealed class AdvertInPlayTests
         Assert.False(card.shown);
     }
 
+    [Fact]
+    public void FewerAdvertsIsASwitchOfTheSettingsScreenKeptForTheNextRun()
+    {
+        using var data = new TemporaryDirectory();
+        using (var world = new GameWorld(data.Path))
+        {
+            var settings = SceneObject.FindObjectOfType<MenuBar>()!.entries.Single(e => e.key == Key.O).screen;
+            settings.Open();
+            world.Host.RunFrames(20);
+            var toggles = new List<Toggle>();
+            settings.SceneObject.GetComponentsInChildren(toggles);
+            var fewer = toggles.Single(t => t.Transform.Parent?.Parent?.Name == "Fewer Adverts");
+            Assert.False(fewer.IsOn);
+
+            EventSystem.Current!.SetSelected(fewer.SceneObject);
+            Tap(world, Key.Enter);
+
+            Assert.True(Ads.Instance!.fewerAdverts);
+        }
+        using (new GameWorld(data.Path))
+            Assert.True(Ads.Instance!.fewerAdverts);
+    }
+
     private static void Tap(GameWorld world, Key key)
     {
         world.Host.InputState.SetKey(key, true);

@@ -118,7 +118,7 @@ public sealed class MenuKeysTests
         Assert.False(ui.Settings.isOpen);
 
         // A click on its button opens it too.
-        var entry = Assert.Single(ui.Bar.entries);
+        var entry = ui.Bar.entries.Single(e => e.screen == ui.Settings);
         ui.Click(InterfaceWorld.CenterOf(entry.button));
         Assert.True(ui.Settings.isOpen);
         ui.Tap(Key.Escape);

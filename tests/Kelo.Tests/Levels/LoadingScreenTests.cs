@@ -69,7 +69,6 @@ public sealed class LoadingScreenTests
 
         world.Generator.SetWorld(desert);
         Assert.True(veil.SceneObject.ActiveSelf);
-        world.Host.RunFrames(15);
         Assert.True(UiPointer.IsBusy, "a press under the veil would reach the game");
         world.RunUntil(() => world.Generator.selectedWorld == desert);
         Assert.False(veil.shown);

@@ -75,8 +75,8 @@ public sealed class WorldChangeTests
         var night = Named(world, "world.night");
         var events = Listen(generator);
 
+        // Headless loads complete in the frame after their request: the second request comes while the first loads.
         generator.SetWorld(desert);
-        world.Host.RunFrame();
         generator.SetWorld(night);
         world.RunUntil(() => generator.selectedWorld == night);
         world.Host.RunSeconds(0.5f);

@@ -15,13 +15,18 @@ public sealed class WorldSelectionTests
 
     private static GameWorld WithExperience(int xp, string? directory = null) => new(directory, d => SaveProfile(d, new PlayerData { playerXP = xp }));
 
-    private static WorldSelection Open(GameWorld world)
+    /// <summary>Opens the world selection with its key, as a player would (or, where the menu bar is out of
+    /// reach, as its button would), and lets its panel come in.</summary>
+    private static WorldSelection Open(GameWorld world, bool byKey = true)
     {
-        var canvas = new SceneObject("Test Canvas").AddComponent<Canvas>();
-        var popup = RectTransform.Create("Worlds Popup", canvas.Transform).Stretch();
-        var selection = WorldsScene.Build(popup.SceneObject, popup.Transform);
-        world.Host.RunFrame();
-        return selection;
+        var screen = SceneObject.FindObjectOfType<MenuBar>()!.entries.Single(e => e.key == Key.W).screen;
+        if (byKey)
+            Tap(world, Key.W);
+        else
+            screen.Open();
+        world.Host.RunFrames(20);
+        Assert.True(screen.isOpen, "the world selection did not open");
+        return screen.SceneObject.GetComponent<WorldSelection>()!;
     }
 
     private static string[] Shown(WorldSelection selection) =>
@@ -90,15 +95,14 @@ public sealed class WorldSelectionTests
     public void ChoosingTheWorldBeingPlayedAfterALaunchStartsItAgainWithKeloAtTheStart()
     {
         using var world = WithExperience(LevelThree);
-        var selection = Open(world);
-        selection.SceneObject.SetActive(false);
         world.PerfectSwipe();
         Assert.NotNull(world.RunUntilLanded());
+        world.Host.RunSeconds(1f);
         var resets = 0;
         world.Manager.OnLevelReseted += () => resets++;
 
-        selection.SceneObject.SetActive(true);
-        world.Host.RunFrame();
+        // From the end of the launch, the world being played is the one the keyboard starts on.
+        var selection = Open(world, byKey: false);
         Tap(world, Key.Enter);
 
         Assert.Equal(1, resets);

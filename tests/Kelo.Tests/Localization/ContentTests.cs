@@ -11,9 +11,9 @@ public sealed partial class ContentTests
     [Fact]
     public void TheShippedTableHasEveryTextInEveryOfferedLanguageWithTheSamePlaceholders()
     {
+        using var host = new HeadlessHost();
         KeloContent.Register();
         DataAssets.Register();
-        using var host = new HeadlessHost();
         var table = LocalizationData.instance!;
 
         Assert.Equal(SystemLanguage.English, table.DefaultLanguage);
@@ -35,9 +35,9 @@ public sealed partial class ContentTests
     [Fact]
     public void TheShippedLoggingSettingsEnableTheAdsTag()
     {
+        using var host = new HeadlessHost();
         KeloContent.Register();
         DataAssets.Register();
-        using var host = new HeadlessHost();
         Assert.True(Brix.LoggingSettings.instance!.TagAllowed("Ads"));
     }
 

@@ -28,12 +28,12 @@ internal sealed class LocalizationFixture : IDisposable
 
     public LocalizationFixture(SystemLanguage device, int? storedLanguage = null)
     {
+        Host = new HeadlessHost();
         Application.OverrideDataDirectory(m_dataDirectory.FullName);
         Application.OverrideSystemLanguage(device);
         if (storedLanguage is { } stored)
             Preferences.SetInt(KELO.Localization.PREF_KEY, stored);
         Resources.Register(nameof(LocalizationData), () => LocalizationTableReader.Read(Table, "test table"));
-        Host = new HeadlessHost();
     }
 
     public HeadlessHost Host { get; }
@@ -45,8 +45,6 @@ internal sealed class LocalizationFixture : IDisposable
         Host.Dispose();
         CultureInfo.CurrentCulture = m_culture;
         CultureInfo.CurrentUICulture = m_uiCulture;
-        Application.OverrideSystemLanguage(null);
-        Application.OverrideDataDirectory(null);
         m_dataDirectory.Delete(recursive: true);
     }
 }

@@ -67,17 +67,9 @@ public sealed class CatalogueTests
         Application.OverrideDataDirectory(data.Path);
         GameScene.Register();
         Resources.Register(ItemCatalogue.AssetName, () => new TextAsset(text));
-        try
-        {
-            var fault = Assert.Throws<InvalidDataException>(() => SceneManager.LoadScene(GameScene.Name));
-            Assert.StartsWith(ItemCatalogue.AssetName + ":", fault.Message);
-            Assert.Contains(named, fault.Message);
-        }
-        finally
-        {
-            KeloContent.Register();
-            Application.OverrideDataDirectory(null);
-        }
+        var fault = Assert.Throws<InvalidDataException>(() => SceneManager.LoadScene(GameScene.Name));
+        Assert.StartsWith(ItemCatalogue.AssetName + ":", fault.Message);
+        Assert.Contains(named, fault.Message);
     }
 
     private static string Row(string change)

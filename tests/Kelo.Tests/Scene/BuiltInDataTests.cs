@@ -53,16 +53,8 @@ public sealed class BuiltInDataTests
         Application.OverrideDataDirectory(data.Path);
         GameScene.Register();
         Resources.Register(asset, () => new TextAsset(text));
-        try
-        {
-            var fault = Assert.Throws<InvalidDataException>(() => SceneManager.LoadScene(GameScene.Name));
-            Assert.StartsWith(asset + ":", fault.Message);
-            Assert.Contains(named, fault.Message);
-        }
-        finally
-        {
-            KeloContent.Register();
-            Application.OverrideDataDirectory(null);
-        }
+        var fault = Assert.Throws<InvalidDataException>(() => SceneManager.LoadScene(GameScene.Name));
+        Assert.StartsWith(asset + ":", fault.Message);
+        Assert.Contains(named, fault.Message);
     }
 }

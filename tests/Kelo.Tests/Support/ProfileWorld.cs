@@ -65,8 +65,6 @@ public sealed class ProfileWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        KeloContent.Register();
-        Application.OverrideDataDirectory(null);
         if (m_ownsDirectory)
             Directory.Delete(DataDirectory, recursive: true);
     }

@@ -101,10 +101,13 @@ public sealed class TexturePainter
         });
     }
 
-    /// <summary>A round-ended stroke along a circle from <paramref name="fromDegrees"/> counter-clockwise to <paramref name="toDegrees"/>.</summary>
+    /// <summary>A round-ended stroke along a circle from <paramref name="fromDegrees"/> counter-clockwise to
+    /// <paramref name="toDegrees"/>; 0 to 360 strokes the whole circle.</summary>
     public void StrokeArc(Vector2 center, float radius, float fromDegrees, float toDegrees, float thickness, Color color)
     {
-        var sweep = ((toDegrees - fromDegrees) % 360f + 360f) % 360f;
+        // A span of a whole turn or more is the whole circle, not the empty arc its remainder would give.
+        var span = toDegrees - fromDegrees;
+        var sweep = MathF.Abs(span) >= 360f ? 360f : (span % 360f + 360f) % 360f;
         var start = PointOnCircle(center, radius, fromDegrees);
         var end = PointOnCircle(center, radius, toDegrees);
         var reach = new Vector2(radius + thickness);

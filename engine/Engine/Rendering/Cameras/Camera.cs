@@ -13,7 +13,7 @@ public sealed class Camera : Behaviour
     private float m_orthographicSize = 5f;
 
     /// <summary>The first live camera in creation order, or null when there is none.</summary>
-    public static Camera? Main => RenderList.Cameras.Count > 0 ? RenderList.Cameras[0] : null;
+    public static Camera? Main => Runtime.Current.Render.Cameras is { Count: > 0 } cameras ? cameras[0] : null;
 
     /// <summary>Half the height of the view in world units.</summary>
     public float OrthographicSize
@@ -73,9 +73,9 @@ public sealed class Camera : Behaviour
     public Vector3 ScreenToWorldPoint(Vector3 screen) =>
         new(ScreenToWorldPoint(new Vector2(screen.X, screen.Y)), Transform.Position.Z + screen.Z);
 
-    protected internal override void OnEnable() => RenderList.Add(this);
+    protected internal override void OnEnable() => Runtime.Current.Render.Add(this);
 
-    protected internal override void OnDisable() => RenderList.Remove(this);
+    protected internal override void OnDisable() => Runtime.Current.Render.Remove(this);
 
     private static Vector2 ScreenCenter => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
 

@@ -6,17 +6,13 @@ namespace Engine;
 /// An immediate-mode overlay for debugging: lines in the world and lines and filled rectangles on
 /// the screen, drawn by the backend over everything else. A shape shows in the picture of the
 /// frame that asked for it and for as long after as its duration (in real time, so a paused game
-/// keeps no stale lines). Requests go into a fixed buffer of <see cref="Capacity"/>; past that
-/// they are dropped until older ones expire, so a runaway caller cannot grow memory.
+/// keeps no stale lines). Each runtime has its own. Requests go into a fixed buffer of
+/// <see cref="Capacity"/>; past that they are dropped until older ones expire, so a runaway caller
+/// cannot grow memory.
 /// </summary>
 public static class DebugDraw
 {
     public const int Capacity = 4096;
-
-    private static readonly DebugShape[] s_shapes = new DebugShape[Capacity];
-    private static int s_count;
-    private static int s_prunedFrame = -1;
-    private static bool s_warnedFull;
 
     public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration = 0f) =>
         Add(DebugShapeKind.WorldLine, start, end, color, duration);
@@ -33,61 +29,8 @@ public static class DebugDraw
         Add(DebugShapeKind.ScreenRect, new Vector3(bottomLeft, 0f), new Vector3(size, 0f), color, 0f);
 
     /// <summary>The shapes to show in this frame's picture.</summary>
-    public static ReadOnlySpan<DebugShape> Live
-    {
-        get
-        {
-            Prune();
-            return s_shapes.AsSpan(0, s_count);
-        }
-    }
+    public static ReadOnlySpan<DebugShape> Live => Runtime.Current.Debug.Live;
 
-    internal static void Reset()
-    {
-        s_count = 0;
-        s_prunedFrame = -1;
-        s_warnedFull = false;
-    }
-
-    private static void Add(DebugShapeKind kind, Vector3 from, Vector3 to, Color color, float duration)
-    {
-        Prune();
-        if (s_count == Capacity)
-        {
-            if (!s_warnedFull)
-            {
-                s_warnedFull = true;
-                Log.Warning($"The debug overlay holds {Capacity} shapes already; further ones are dropped until some expire.");
-            }
-            return;
-        }
-        s_shapes[s_count++] = new DebugShape
-        {
-            Kind = kind,
-            From = from,
-            To = to,
-            Color = color,
-            Frame = Time.FrameCount,
-            ExpiresAt = Time.UnscaledTime + MathF.Max(0f, duration),
-        };
-    }
-
-    /// <summary>Once per frame, drops the shapes of earlier frames whose time is up.</summary>
-    private static void Prune()
-    {
-        var frame = Time.FrameCount;
-        if (s_prunedFrame == frame)
-            return;
-        s_prunedFrame = frame;
-        var now = Time.UnscaledTime;
-        var kept = 0;
-        for (var i = 0; i < s_count; i++)
-        {
-            var shape = s_shapes[i];
-            if (shape.Frame < frame && now >= shape.ExpiresAt)
-                continue;
-            s_shapes[kept++] = shape;
-        }
-        s_count = kept;
-    }
+    private static void Add(DebugShapeKind kind, Vector3 from, Vector3 to, Color color, float duration) =>
+        Runtime.Current.Debug.Add(kind, from, to, color, duration);
 }

@@ -10,16 +10,12 @@ namespace Engine;
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ISelectHandler, IDeselectHandler, IMoveHandler
 {
-    private static readonly List<Selectable> s_live = new();
-
     private bool m_interactable = true;
 
     [NonSerialized] private bool m_pointerInside;
     [NonSerialized] private bool m_pointerDown;
     [NonSerialized] private bool m_hasSelection;
     [NonSerialized] private Color m_tint = Color.white;
-
-    static Selectable() => Application.RunStarted += static () => s_live.Clear();
 
     /// <summary>The graphic tinted with the state; the graphic on the same object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
@@ -57,7 +53,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public RectTransform? RectTransform => GetComponent<RectTransform>();
 
     /// <summary>The controls that are live now.</summary>
-    public static IReadOnlyList<Selectable> AllLive => s_live;
+    public static IReadOnlyList<Selectable> AllLive => Live;
+
+    private static List<Selectable> Live => Runtime.Current.Ui.Selectables;
 
     /// <summary>Interactable itself and allowed by every group above it.</summary>
     public bool IsInteractable() => m_interactable && CanvasGroup.AllowInteraction(SceneObject);
@@ -86,7 +84,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         var from = rect.Center + direction * rect.Size * 0.5f;
         Selectable? best = null;
         var bestScore = float.NegativeInfinity;
-        foreach (var candidate in s_live)
+        foreach (var candidate in Live)
         {
             if (candidate == this || !candidate.CanTakeFocus() || candidate.RectTransform is not { } other)
                 continue;
@@ -113,7 +111,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     {
         Selectable? nearest = null;
         Selectable? extreme = null;
-        foreach (var candidate in s_live)
+        foreach (var candidate in Live)
         {
             if (candidate == from || !candidate.CanTakeFocus() || candidate.RectTransform is null)
                 continue;
@@ -165,14 +163,15 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     protected internal override void OnEnable()
     {
-        if (!s_live.Contains(this))
-            s_live.Add(this);
+        var live = Live;
+        if (!live.Contains(this))
+            live.Add(this);
         ApplyTint(instant: true);
     }
 
     protected internal override void OnDisable()
     {
-        s_live.Remove(this);
+        Live.Remove(this);
         m_pointerInside = false;
         m_pointerDown = false;
         if (EventSystem.Current is { } events && events.CurrentSelected == SceneObject)

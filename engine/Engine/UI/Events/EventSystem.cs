@@ -14,8 +14,6 @@ namespace Engine;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private static EventSystem? s_current;
-
     [NonSerialized] private readonly PointerEventData m_pointer = new();
     [NonSerialized] private readonly AxisEventData m_axis = new();
     [NonSerialized] private readonly BaseEventData m_base = new();
@@ -26,9 +24,7 @@ public sealed class EventSystem : Behaviour
     [NonSerialized] private KeyRepeat m_moveRepeat;
     [NonSerialized] private MoveDirection m_heldDirection;
 
-    static EventSystem() => Application.RunStarted += static () => s_current = null;
-
-    public static EventSystem? Current => Exists(s_current) ? s_current : null;
+    public static EventSystem? Current => Runtime.Current.Ui.EventSystem is { } current && Exists(current) ? current : null;
 
     /// <summary>Selected by the first navigation key when nothing is selected; else the first control in reading order is.</summary>
     public SceneObject? FirstSelected { get; set; }
@@ -79,19 +75,20 @@ public sealed class EventSystem : Behaviour
 
     protected internal override void OnEnable()
     {
-        s_current = this;
+        Runtime.Current.Ui.EventSystem = this;
         m_pointer.Position = Input.PointerPosition;
     }
 
     protected internal override void OnDisable()
     {
-        if (s_current == this)
-            s_current = null;
+        var ui = Runtime.Current.Ui;
+        if (ui.EventSystem == this)
+            ui.EventSystem = null;
     }
 
     protected internal override void Update()
     {
-        if (s_current != this)
+        if (Runtime.Current.Ui.EventSystem != this)
             return;
         ProcessPointer();
         ProcessKeys();

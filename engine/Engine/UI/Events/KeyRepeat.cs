@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A held key that acts again and again: once when pressed, then after a delay at a steady interval.</summary>
-internal struct KeyRepeat
+public struct KeyRepeat
 {
     private float m_next;
 

@@ -11,15 +11,11 @@ namespace Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private static readonly List<Canvas> s_canvases = new();
-    private static readonly UiDrawList s_drawList = new();
     private static readonly Comparison<Canvas> s_order = static (x, y) =>
     {
         var byOrder = x.SortOrder.CompareTo(y.SortOrder);
         return byOrder != 0 ? byOrder : x.GetInstanceID().CompareTo(y.GetInstanceID());
     };
-
-    static Canvas() => Application.RunStarted += static () => s_canvases.Clear();
 
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
 
@@ -62,22 +58,24 @@ public sealed class Canvas : Behaviour
     /// <summary>The live root canvases in drawing order.</summary>
     internal static IReadOnlyList<Canvas> InDrawOrder()
     {
-        s_canvases.Sort(s_order);
-        return s_canvases;
+        var canvases = Runtime.Current.Ui.Canvases;
+        canvases.Sort(s_order);
+        return canvases;
     }
 
     /// <summary>What every live canvas shows this picture, in drawing order, in screen pixels. The list is
     /// shared and rebuilt by each call; the backend draws it after the world.</summary>
     public static UiDrawList CollectDrawList()
     {
-        s_drawList.Clear();
+        var drawList = Runtime.Current.Ui.DrawList;
+        drawList.Clear();
         var canvases = InDrawOrder();
         for (var i = 0; i < canvases.Count; i++)
         {
             if (canvases[i].IsRoot)
-                UiDrawBuilder.Append(canvases[i], s_drawList);
+                UiDrawBuilder.Append(canvases[i], drawList);
         }
-        return s_drawList;
+        return drawList;
     }
 
     protected internal override void Awake()
@@ -88,9 +86,10 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (!s_canvases.Contains(this))
-            s_canvases.Add(this);
+        var canvases = Runtime.Current.Ui.Canvases;
+        if (!canvases.Contains(this))
+            canvases.Add(this);
     }
 
-    protected internal override void OnDisable() => s_canvases.Remove(this);
+    protected internal override void OnDisable() => Runtime.Current.Ui.Canvases.Remove(this);
 }

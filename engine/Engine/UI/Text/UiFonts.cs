@@ -1,23 +1,18 @@
 namespace Engine;
 
-/// <summary>The font measures every text is laid out with. Texts lay out again when they change.</summary>
+/// <summary>The font measures every text of the current runtime is laid out with. Texts lay out again when they change.</summary>
 public static class UiFonts
 {
-    private static IFontMetrics s_metrics = ApproximateFontMetrics.Instance;
-
     public static IFontMetrics Metrics
     {
-        get => s_metrics;
+        get => Runtime.Current.Ui.FontMetrics;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            if (ReferenceEquals(s_metrics, value))
-                return;
-            s_metrics = value;
-            Version++;
+            Runtime.Current.Ui.FontMetrics = value;
         }
     }
 
     /// <summary>Moves whenever <see cref="Metrics"/> changes.</summary>
-    public static int Version { get; private set; }
+    public static int Version => Runtime.Current.Ui.FontVersion;
 }

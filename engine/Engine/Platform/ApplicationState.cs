@@ -1,0 +1,14 @@
+namespace Engine;
+
+/// <summary>What <see cref="Application"/> says about one runtime: where its data lives, the device's
+/// language when a test plays another, and whether it is ending.</summary>
+internal sealed class ApplicationState
+{
+    public string? DataDirectoryOverride { get; set; }
+
+    public SystemLanguage? SystemLanguageOverride { get; set; }
+
+    public bool IsQuitting { get; set; }
+
+    public bool QuitRequested { get; set; }
+}

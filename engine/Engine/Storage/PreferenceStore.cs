@@ -1,0 +1,140 @@
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>The stored preferences of one runtime: what was read from its data directory's file, and
+/// whether a change is still unwritten. See <see cref="Preferences"/>.</summary>
+internal sealed class PreferenceStore
+{
+    private readonly object m_lock = new();
+    private readonly SortedDictionary<string, object> m_values = new(StringComparer.Ordinal);
+    private string? m_path;
+    private bool m_unsaved;
+
+    public int GetInt(string key, int defaultValue = 0) => Get(key) is int value ? value : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key) is float value ? value : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => Get(key) as string ?? defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, value);
+    }
+
+    public bool HasKey(string key) => Get(key) is not null;
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (m_lock)
+        {
+            EnsureLoaded();
+            if (m_values.Remove(key))
+                Write();
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (m_lock)
+        {
+            EnsureLoaded();
+            if (m_values.Count == 0)
+                return;
+            m_values.Clear();
+            Write();
+        }
+    }
+
+    /// <summary>Changes are written as they are made; this writes again what a failed write left unsaved.</summary>
+    public void Save()
+    {
+        lock (m_lock)
+        {
+            EnsureLoaded();
+            if (m_unsaved)
+                Write();
+        }
+    }
+
+    private object? Get(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (m_lock)
+        {
+            EnsureLoaded();
+            return m_values.GetValueOrDefault(key);
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (m_lock)
+        {
+            EnsureLoaded();
+            if (m_values.TryGetValue(key, out var old) && old.Equals(value))
+                return;
+            m_values[key] = value;
+            Write();
+        }
+    }
+
+    private void EnsureLoaded()
+    {
+        var path = Path.Combine(Application.PersistentDataPath, Preferences.FileName);
+        if (path == m_path)
+            return;
+        // Changes that could not be written to the old place get one more try before they are left behind.
+        if (m_unsaved)
+            Write();
+        m_values.Clear();
+        m_unsaved = false;
+        m_path = path;
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            PreferencesFile.Read(File.ReadAllBytes(path), m_values);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException or ArgumentException)
+        {
+            m_values.Clear();
+            SetAside(path, e.Message);
+        }
+    }
+
+    private void Write()
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(m_path!, PreferencesFile.Write(m_values));
+            m_unsaved = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The value stays in memory for this run; the next change or Save tries the file again.
+            m_unsaved = true;
+            Log.Error($"Could not write the stored preferences to '{m_path}': {e.Message}");
+        }
+    }
+
+    private static void SetAside(string path, string reason)
+    {
+        try
+        {
+            AtomicFile.MoveAside(path, out var aside);
+            Log.Warning($"The stored preferences in '{path}' could not be read ({reason}); they start empty, and the file was kept as '{aside}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The stored preferences in '{path}' could not be read ({reason}) nor set aside ({e.Message}); they start empty.");
+        }
+    }
+}
