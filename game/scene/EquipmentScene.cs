@@ -5,8 +5,8 @@ namespace KELO;
 
 /// <summary>
 /// Kelo's equipment in the scene: a node per slot where the worn item's visual hangs, the item
-/// catalogue with each item's drawn icon and visual, the thrust's length, and the keyboard's way
-/// to the backpack and the consumable.
+/// catalogue with each item's drawn icon and visual (for the shop), the thrust's length, and the
+/// keyboard's way to the backpack and the consumable.
 /// </summary>
 public static class EquipmentScene
 {
@@ -18,6 +18,12 @@ public static class EquipmentScene
     {
         kelo.m_backPackActiveTime = values.backPackActiveTime;
         BuildItemParents(kelo);
+        new SceneObject("Equipment Shortcuts").AddComponent<EquipmentShortcuts>();
+    }
+
+    /// <summary>The catalogue in its authored order, each item with its drawn icon and the visual Kelo wears, made at his size.</summary>
+    public static ItemDescriptor[] Catalogue(KeloTuning values)
+    {
         var visuals = new ItemVisuals(values.radius, values.friction);
         var entries = ItemCatalogue.Load().items;
         var descriptors = new ItemDescriptor[entries.Length];
@@ -29,8 +35,7 @@ public static class EquipmentScene
             var template = visuals.Build(ItemCatalogue.TypeOf(entry), entry.key, look);
             descriptors[i] = ItemCatalogue.Describe(entry, ItemArt.Icon(look), template);
         }
-        new SceneObject("Wardrobe").AddComponent<Wardrobe>(w => w.m_items = descriptors);
-        new SceneObject("Equipment Shortcuts").AddComponent<EquipmentShortcuts>();
+        return descriptors;
     }
 
     /// <summary>Worn items squash and stretch with Kelo's body, except the feet: their contact shape

@@ -40,6 +40,8 @@ public static class GameScene
         AudioScene.Build();
         var menus = MenuScene.Build();
         AdsScene.Build(tuning.ads, menus, adverts);
+        var catalogue = EquipmentScene.Catalogue(tuning.kelo);
+        menus.AddScreen("menu.shop", Key.S, m => ShopScene.Build(m, catalogue));
         WorldsScreen.AddTo(menus);
         menus.AddScreen("menu.achievements", Key.A, AchievementListScreen.Build);
         var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);

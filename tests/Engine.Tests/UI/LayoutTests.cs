@@ -66,6 +66,50 @@ public sealed class LayoutTests
         Assert.Equal(new Vector2(1920f, 1080f), ui.Canvas.Size);
     }
 
+    [Fact]
+    public void AVerticalGroupStacksItsShownChildrenFromTheTopAndTakesTheirHeight()
+    {
+        using var ui = new UiScene();
+        var list = ui.Element("list", Vector2.Zero, new Vector2(600f, 0f));
+        list.Pivot = new Vector2(0.5f, 1f);
+        var group = list.SceneObject.AddComponent<VerticalLayoutGroup>(g =>
+        {
+            g.PaddingTop = 10f;
+            g.PaddingBottom = 20f;
+            g.PaddingSide = 5f;
+            g.Spacing = 8f;
+        });
+        var rows = new[] { 100f, 50f, 70f }.Select((h, i) => ui.Element($"row {i}", Vector2.Zero, new Vector2(0f, h), list.Transform)).ToArray();
+        ui.Frame();
+        Assert.Equal(10f + 100f + 8f + 50f + 8f + 70f + 20f, list.SizeDelta.Y);
+        var top = list.ScreenRect.YMax;
+        AssertRect(new Rect(list.ScreenRect.X + 5f, top - 10f - 100f, 590f, 100f), rows[0].ScreenRect);
+        AssertRect(new Rect(list.ScreenRect.X + 5f, top - 118f - 50f, 590f, 50f), rows[1].ScreenRect);
+
+        // A hidden row gives up its place and its spacing at once.
+        rows[1].SceneObject.SetActive(false);
+        group.Arrange();
+        AssertRect(new Rect(list.ScreenRect.X + 5f, top - 118f - 70f, 590f, 70f), rows[2].ScreenRect);
+        Assert.Equal(10f + 100f + 8f + 70f + 20f, list.SizeDelta.Y);
+    }
+
+    [Fact]
+    public void ARectangleMadeUnderATemplateIsPartOfItAndEveryCopyHasItsOwn()
+    {
+        using var ui = new UiScene();
+        var template = SceneObject.CreateTemplate("row");
+        template.AddComponent<RectTransform>();
+        var label = RectTransform.Create("label", template.Transform);
+        Assert.True(label.SceneObject.IsTemplate);
+        Assert.False(label.SceneObject.ActiveInHierarchy);
+
+        var copy = SceneObject.Instantiate(template, ui.Root);
+        var copied = copy.Transform.GetChild(0).SceneObject;
+        Assert.False(copied.IsTemplate);
+        Assert.True(copied.ActiveInHierarchy);
+        Assert.NotSame(label.SceneObject, copied);
+    }
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         Assert.True(Near(expected.X, actual.X) && Near(expected.Y, actual.Y) && Near(expected.Width, actual.Width) && Near(expected.Height, actual.Height),

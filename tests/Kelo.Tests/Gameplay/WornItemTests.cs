@@ -117,37 +117,4 @@ public sealed class WornItemTests
         Assert.Equal(ItemAnimators.Idle, animator.GetCurrentStateName());
         Assert.False(glove.GetComponent<AudioSource>()!.IsPlaying);
     }
-
-    [Fact]
-    public void TryingItemsOnCyclesASlotsItemsWithoutTouchingTheSave()
-    {
-        using var world = new GameWorld();
-        void CtrlPress(Key key, bool shift = false)
-        {
-            world.Host.InputState.SetKey(Key.LeftControl, true);
-            world.Host.InputState.SetKey(Key.LeftShift, shift);
-            world.Press(key);
-            world.Host.InputState.SetKey(Key.LeftControl, false);
-            world.Host.InputState.SetKey(Key.LeftShift, false);
-        }
-        var set = world.Kelo.m_itemSet;
-
-        CtrlPress(Key.Alpha3);
-        Assert.Equal("SKATES", set.m_FeetItem?.m_descriptor.shortKey);
-        CtrlPress(Key.Alpha3, shift: true);
-        Assert.Equal(2, set.m_FeetItem?.m_level);
-        CtrlPress(Key.Alpha3);
-        Assert.Equal(("SKIS", 1), (set.m_FeetItem?.m_descriptor.shortKey, set.m_FeetItem?.m_level));
-        CtrlPress(Key.Alpha3);
-        Assert.Null(set.m_FeetItem);
-        Assert.True(world.Kelo.keloCollider.Enabled);
-        Assert.Empty(world.Shown(ItemType.FEET));
-
-        CtrlPress(Key.Alpha7);
-        CtrlPress(Key.Alpha7);
-        Assert.Equal(["BONUS"], set.m_evtItems.Select(i => i.m_descriptor.shortKey));
-        world.Press(Key.Alpha7);
-        Assert.Single(set.m_evtItems);
-        Assert.False(File.Exists(world.SaveFilePath));
-    }
 }

@@ -33,6 +33,26 @@ public sealed partial class ContentTests
     }
 
     [Fact]
+    public void EveryItemOfTheCatalogueHasANameAndADescriptionInEveryOfferedLanguage()
+    {
+        using var host = new HeadlessHost();
+        KeloContent.Register();
+        DataAssets.Register();
+        var table = LocalizationData.instance!;
+        var catalogue = ItemCatalogue.Load();
+        Assert.NotEmpty(catalogue.items);
+        foreach (var entry in catalogue.items)
+        {
+            var key = $"ITEM_{entry.type}_{entry.key}";
+            foreach (var language in s_offered)
+            {
+                Assert.True(table.HasString(key, language), $"{key} has no {language} name");
+                Assert.True(table.HasString(key + "_DESC", language), $"{key} has no {language} description");
+            }
+        }
+    }
+
+    [Fact]
     public void TheShippedLoggingSettingsEnableTheAdsTag()
     {
         using var host = new HeadlessHost();

@@ -21,7 +21,7 @@ public sealed class CatalogueTests
     public void EveryItemIsWholeDrawnAndReachable()
     {
         using var world = new GameWorld();
-        var items = world.Wardrobe().items;
+        var items = world.Shop().itemDescriptors;
         var topLevel = world.Data.gameData.XpDatas.Length - 1;
 
         foreach (var slot in Enum.GetValues<ItemType>())

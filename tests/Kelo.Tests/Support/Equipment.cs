@@ -5,11 +5,10 @@ namespace KELO.Tests;
 /// <summary>Putting the catalogue's items on Kelo the way the game does, and the keys and waits the equipment's tests need.</summary>
 public static class Equipment
 {
-    public static Wardrobe Wardrobe(this GameWorld world) =>
-        SceneObject.FindObjectOfType<Wardrobe>() ?? throw new InvalidOperationException("No wardrobe in the scene.");
+    public static ShopUI Shop(this GameWorld world) => ShopUI.Instance ?? throw new InvalidOperationException("No shop in the scene.");
 
     public static ItemDescriptor Catalogued(this GameWorld world, string key) =>
-        world.Wardrobe().items.Single(d => d.shortKey == key);
+        world.Shop().itemDescriptors.Single(d => d.shortKey == key);
 
     /// <summary>Equips and shows an item, as the shop does when the player equips it.</summary>
     public static Item Wear(this GameWorld world, ItemDescriptor descriptor, int level = 1)

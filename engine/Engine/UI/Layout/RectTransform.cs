@@ -24,10 +24,11 @@ public sealed class RectTransform : Component
 
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
-    /// <summary>Makes a scene object with a rectangle, under <paramref name="parent"/> when given.</summary>
+    /// <summary>Makes a scene object with a rectangle, under <paramref name="parent"/> when given; under a
+    /// template it is a part of that template, kept out of the scene as well.</summary>
     public static RectTransform Create(string name, Transform? parent = null)
     {
-        var obj = new SceneObject(name);
+        var obj = parent is { SceneObject.IsTemplate: true } ? SceneObject.CreateTemplate(name) : new SceneObject(name);
         if (parent is not null)
             obj.Transform.SetParent(parent, worldPositionStays: false);
         return obj.AddComponent<RectTransform>();

@@ -1,0 +1,176 @@
+using Engine;
+
+namespace KELO.Tests.Shop;
+
+/// <summary>The shop's screen: tabs, captions that follow the level and the language, and the keyboard alone.</summary>
+public sealed class ShopScreenTests
+{
+    [Fact]
+    public void TheShopOpensOnTheHeadTabAndEachTabShowsItsSlotOnly()
+    {
+        using var shop = new ShopWorld(level: 30);
+        shop.Open();
+        Assert.Equal(["CAP", "HELMET"], shop.ShownRows);
+
+        shop.Click(shop.Keys.m_tabs[(int)ItemType.BACK]);
+        Assert.Equal(["ROCKET", "JETPACK"], shop.ShownRows);
+        foreach (var type in Enum.GetValues<ItemType>())
+        {
+            shop.Keys.m_tabs[(int)type].IsOn = true;
+            Assert.All(shop.ShownRows, key => Assert.Equal(type, shop.World.Catalogued(key).itemType));
+            Assert.Equal(2, shop.ShownRows.Length);
+        }
+    }
+
+    [Fact]
+    public void ALevelUpLiftsTheVeilAndTheUnlockCaptionAtOnceAndAReachedLevelShowsNoCaption()
+    {
+        using var shop = new ShopWorld(level: 1);
+        var cap = shop.Row("CAP");
+        Assert.Equal("Unlocks at level 2", ShopWorld.Caption(cap));
+        Assert.True(ShopWorld.Shows(cap.m_lockedFilter));
+        Assert.Null(ShopWorld.Caption(shop.Row("BELT")));
+        Assert.False(ShopWorld.Shows(shop.Row("BELT").m_lockedFilter));
+
+        bool? veiledAtLevelUp = null;
+        shop.Data.OnPlayerLeveledUp += _ => veiledAtLevelUp = ShopWorld.Shows(cap.m_lockedFilter);
+        shop.Data.SaveNewXP(ShopWorld.ExperienceFor(2));
+
+        Assert.False(veiledAtLevelUp);
+        Assert.Null(ShopWorld.Caption(cap));
+        Assert.Equal("Unlocks at level 3", ShopWorld.Caption(shop.Row("GLOVE")));
+        Assert.True(ShopWorld.Shows(shop.Row("GLOVE").m_lockedFilter));
+    }
+
+    [Fact]
+    public void RowsHiddenDuringAChangeOfLanguageShowTheNewOneWhenTheyShowAgain()
+    {
+        using var shop = new ShopWorld(credits: 5, level: 14, items: [("HELMET", 1, true)]);
+        var helmet = shop.Row("HELMET");
+        shop.Open();
+        Assert.Equal(("Helmet", "Level 1", "1,500", "Unequip"), (helmet.m_name!.Content, ShopWorld.Caption(helmet), helmet.m_upgradeCost!.Content, helmet.m_equipText!.Content));
+        shop.Close();
+
+        Localization.instance.language = SystemLanguage.German;
+        shop.Open();
+        Assert.Equal(("Helm", "Stufe 1", "1.500", "Ablegen"), (helmet.m_name.Content, ShopWorld.Caption(helmet), helmet.m_upgradeCost.Content, helmet.m_equipText.Content));
+        Assert.Equal("Kappe", shop.Row("CAP").m_name!.Content);
+
+        // While shown, a row follows the change at once.
+        Localization.instance.language = SystemLanguage.French;
+        Assert.Equal(("Casque", "Niveau 1", "Retirer"), (helmet.m_name.Content, ShopWorld.Caption(helmet), helmet.m_equipText.Content));
+    }
+
+    [Fact]
+    public void TheKeyboardAloneBuysUpgradesAndMovesThroughRowsAndTabs()
+    {
+        using var shop = new ShopWorld(credits: 1_000, level: 4);
+        shop.Tap(Key.S);
+        Assert.True(shop.Screen.isOpen);
+        var cap = shop.Row("CAP");
+        var helmet = shop.Row("HELMET");
+        Assert.Same(cap.m_buy, shop.Focused);
+
+        // Enter buys; the focus stays on the row, on its Equip button.
+        shop.Tap(Key.Enter);
+        Assert.Equal(1, cap.itemElement.m_level);
+        Assert.Same(cap.m_equip, shop.Focused);
+        shop.Tap(Key.Left);
+        Assert.Same(cap.m_upgrade, shop.Focused);
+        shop.Tap(Key.Enter);
+        Assert.Equal(2, cap.itemElement.m_level);
+        Assert.Equal(1_000 - 80 - 150, shop.Saved!.credits);
+
+        // Down keeps to the column counted from the right: the helmet row has only its Buy there.
+        shop.Tap(Key.Down);
+        Assert.Same(helmet.m_buy, shop.Focused);
+        shop.Tap(Key.Up);
+        Assert.Same(cap.m_equip, shop.Focused);
+        shop.Tap(Key.Up);
+        Assert.Same(shop.Keys.m_tabs[0].SceneObject, shop.Focused);
+        shop.Tap(Key.Right);
+        Assert.Same(shop.Keys.m_tabs[1].SceneObject, shop.Focused);
+
+        // Digits and the page keys switch the tab and focus its first row.
+        shop.Tap(Key.Alpha3);
+        Assert.Equal(["SKATES", "SKIS"], shop.ShownRows);
+        Assert.Same(shop.Row("SKATES").m_buy, shop.Focused);
+        shop.Tap(Key.PageUp);
+        Assert.Equal(["BELT", "CAPE"], shop.ShownRows);
+        shop.Tap(Key.Alpha7);
+        shop.Tap(Key.PageDown);
+        Assert.Equal(["CAP", "HELMET"], shop.ShownRows);
+        Assert.Same(cap.m_equip, shop.Focused);
+
+        // Enter on Equip takes the cap off.
+        shop.Tap(Key.Enter);
+        Assert.Null(shop.Worn.m_HeadItem);
+
+        // Escape closes the shop; S opens it again on the head tab, whichever tab was left on.
+        shop.Tap(Key.Alpha5);
+        shop.Tap(Key.Escape);
+        Assert.False(shop.Screen.isOpen);
+        shop.Tap(Key.S);
+        shop.World.Idle(2);
+        Assert.Equal(["CAP", "HELMET"], shop.ShownRows);
+        Assert.Same(cap.m_equip, shop.Focused);
+        shop.Tap(Key.S);
+        Assert.False(shop.Screen.isOpen);
+    }
+
+    [Fact]
+    public void TheListScrollsToKeepTheFocusedRowInView()
+    {
+        using var shop = new ShopWorld(level: 30);
+        for (var i = 0; i < 6; i++)
+        {
+            shop.Shop.AddItem(new ItemDescriptor
+            {
+                itemID = 600 + i,
+                shortKey = $"EXTRA{i}",
+                itemType = ItemType.HEAD,
+                levelDatas = [new ItemLevelData(10, 1)],
+            });
+        }
+        shop.Shop.ApplyFilter(ItemType.HEAD);
+        shop.Open();
+        var view = shop.Keys.m_scroll!.GetComponent<RectTransform>()!.ScreenRect;
+        bool InView(ItemArrayElement row)
+        {
+            var rect = row.GetComponent<RectTransform>()!.ScreenRect;
+            return rect.YMin >= view.YMin - 0.5f && rect.YMax <= view.YMax + 0.5f;
+        }
+        var last = shop.Shop.items[^1];
+        Assert.False(InView(last));
+
+        for (var i = 0; i < 7; i++)
+            shop.Tap(Key.Down);
+        Assert.Same(last.m_buy, shop.Focused);
+        Assert.True(InView(last));
+
+        shop.Tap(Key.Alpha1);
+        Assert.True(InView(shop.Row("CAP")));
+    }
+
+    [Fact]
+    public void AnOpenShopAllocatesNothingWhileTheFocusMovesAndThePointerHovers()
+    {
+        using var shop = new ShopWorld(credits: 50, level: 14, items: [("CAP", 1, true)]);
+        shop.Open();
+        var over = shop.Row("HELMET").m_buy!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        void Step(int i)
+        {
+            shop.World.Host.InputState.PointerPosition = i % 40 < 20 ? over : new System.Numerics.Vector2(40f, 40f);
+            shop.World.Host.InputState.SetKey(i % 30 < 15 ? Key.Down : Key.Up, i % 5 == 0);
+            shop.World.Host.RunFrame();
+            _ = Canvas.CollectDrawList();
+        }
+        for (var i = 0; i < 120; i++)
+            Step(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+            Step(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
