@@ -73,6 +73,29 @@ public sealed class AdvertInPlayTests
             Assert.True(Ads.Instance!.fewerAdverts);
     }
 
+    [Fact]
+    public void TheShopsVideoPaysItsCreditsOnceWhenWatchedToTheEnd()
+    {
+        using var world = new GameWorld(prepare: d => File.WriteAllText(Path.Combine(d, DataController.PlayerDataFileName), "{\"credits\":120}"),
+            beforeStart: GameWorld.NoAchievements, adverts: AdvertTiming.Frames);
+        world.RunUntil(() => Ads.Instance!.agent!.IsRewardedVideoAvailable());
+        Tap(world, Key.S);
+        world.Host.RunFrames(20);
+        var button = SceneObject.FindObjectOfType<RewardedVideoButton>()!;
+        Assert.Equal(VideoButtons.ShopPlacement, button.m_placementName);
+        Assert.True(button.GetComponent<Button>()!.Interactable);
+        Assert.Equal("50", button.GetComponentInChildren<RewardAmount>()!.GetComponent<Text>()!.Content);
+
+        Tap(world, Key.V);
+        world.Host.RunSeconds(10f);
+        Tap(world, Key.Escape);
+        world.Host.RunSeconds(1f);
+
+        Assert.Equal(170, world.Data.playerData.credits);
+        Assert.False(SceneObject.FindObjectOfType<AdvertCard>()!.shown);
+        Assert.True(SceneObject.FindObjectOfType<ShopUI>()!.m_screen!.ActiveSelf);
+    }
+
     private static void Tap(GameWorld world, Key key)
     {
         world.Host.InputState.SetKey(key, true);
