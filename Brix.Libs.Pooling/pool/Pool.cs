@@ -15,8 +15,24 @@ public sealed class Pool : AutoSingletonBehaviour<Pool>
 
     private readonly List<PoolConfiguration> m_configurations = new();
 
-    /// <summary>The configurations, one per template: authored ones are initialised when the pool is created.</summary>
-    public List<PoolConfiguration> Configurations => m_configurations;
+    /// <summary>The configurations, one per template, to look at: only the pool changes them.</summary>
+    public IReadOnlyList<PoolConfiguration> Configurations => m_configurations;
+
+    /// <summary>Authors configurations, before the pool is created: they are initialised then, in this order.</summary>
+    public void AddConfigurations(IEnumerable<PoolConfiguration> configurations) => m_configurations.AddRange(configurations);
+
+    /// <summary>Applies <paramref name="change"/> to every copy of <paramref name="template"/>, idle or in use, in the order they were made.</summary>
+    public static void ForEachCopy(SceneObject template, Action<SceneObject> change)
+    {
+        var pool = Instance;
+        if (!Exists(pool))
+            return;
+        var index = pool.IndexOf(template);
+        if (index < 0)
+            return;
+        foreach (var copy in pool.m_configurations[index].pool)
+            change(copy);
+    }
 
     public static SceneObject? InstantiateFromPool(SceneObject template) =>
         InstantiateFromPool(template, Vector3.Zero, Quaternion.Identity);

@@ -12,8 +12,8 @@ namespace Brix.UI;
 /// </summary>
 public class Selector : Selectable
 {
-    /// <summary>Shown when there is no option: no text, no image.</summary>
-    public static readonly OptionData NO_OPTION = new();
+    /// <summary>Shown when there is no option: no text, no image. Options can be changed, so each runtime has its own.</summary>
+    public static OptionData NO_OPTION => Runtime.Local<NoOption>().Option;
 
     private Text? m_captionText;
     private Image? m_captionImage;
@@ -290,5 +290,10 @@ public class Selector : Selectable
         button.OnClick.RemoveListener(Handler(previous));
         if (button.GetComponent<SelectorButton>() is { } helper)
             Destroy(helper);
+    }
+
+    private sealed class NoOption
+    {
+        public readonly OptionData Option = new();
     }
 }

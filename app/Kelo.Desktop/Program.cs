@@ -34,12 +34,19 @@ public static class Program
             HelpName = "N",
             CustomParser = r => ParseWholeNumber(r, "--launches", 1),
         };
+        var jobs = new Option<int?>("--jobs")
+        {
+            Description = "With --launches: play J games at once, game j seeded with the seed + j in a temporary directory of its own, each playing its share of the launches (default 1).",
+            HelpName = "J",
+            CustomParser = r => ParseWholeNumber(r, "--jobs", 1),
+        };
 
         var verbose = new Option<bool>("--verbose") { Description = "Write the log's information messages too (the ad service's among them), not only its warnings and errors." };
-        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, verbose };
+
+        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs, verbose };
         var exitCode = Success;
         root.SetAction(parsed => exitCode = Launch(
-            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches), parsed.GetValue(verbose)),
+            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches), parsed.GetValue(jobs), parsed.GetValue(verbose)),
             output,
             error));
 
@@ -79,12 +86,16 @@ public static class Program
             error.WriteLine("--launches plays on its own without a window: give it with --headless and without --frames.");
             return Usage;
         }
-        // Launches played on their own never touch the player's own progress.
-        var scratch = options.DataDirectory is null && options.Launches is not null ? Directory.CreateTempSubdirectory("kelo-launches-") : null;
-        var dataDirectory = options.DataDirectory ?? scratch?.FullName;
+        if (options.Jobs is int jobs && LaunchGames.Refuse(jobs, options) is { } refusal)
+        {
+            error.WriteLine(refusal);
+            return Usage;
+        }
         try
         {
-            return options.Headless ? RunHeadless(options, dataDirectory, output, error) : RunDesktop(options, dataDirectory, output, error);
+            if (options.Launches is int launches)
+                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, options.Verbose, output, error);
+            return options.Headless ? RunHeadless(options, output, error) : RunDesktop(options, output, error);
         }
         catch (Exception e)
         {
@@ -92,33 +103,15 @@ public static class Program
             Log.Exception(e);
             return Failure;
         }
-        finally
-        {
-            if (scratch is not null)
-                Forget(scratch);
-        }
     }
 
-    private static void Forget(DirectoryInfo scratch)
-    {
-        try
-        {
-            scratch.Delete(recursive: true);
-        }
-        catch (IOException e)
-        {
-            Log.Warning($"The temporary data directory {scratch.FullName} could not be removed: {e.Message}");
-        }
-    }
-
-    private static int RunHeadless(LaunchOptions options, string? dataDirectory, TextWriter output, TextWriter error)
+    private static int RunHeadless(LaunchOptions options, TextWriter output, TextWriter error)
     {
         using var host = new HeadlessHost();
         using var quit = new QuitOnInterrupt(host);
-        Prepare(options, dataDirectory, output, error);
+        // Nobody watches a headless run: its adverts answer and close at once.
+        Prepare(options.Seed, options.DataDirectory, output, error, options.Verbose, AdvertTiming.Instant);
         SceneManager.LoadScene(GameScene.Name);
-        if (options.Launches is int launches)
-            return new HeadlessPlayer(host, output, error).Play(launches);
         if (options.Frames is int count)
         {
             host.RunFrames(count);
@@ -131,7 +124,7 @@ public static class Program
 
     // Kept apart so that a headless run never compiles, and so never loads, anything of the window backend.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int RunDesktop(LaunchOptions options, string? dataDirectory, TextWriter output, TextWriter error)
+    private static int RunDesktop(LaunchOptions options, TextWriter output, TextWriter error)
     {
         if (!DisplayCheck.IsAvailable(out var reason))
         {
@@ -140,7 +133,7 @@ public static class Program
         }
         using var host = new DesktopHost();
         using var quit = new QuitOnInterrupt(host);
-        Prepare(options, dataDirectory, output, error);
+        Prepare(options.Seed, options.DataDirectory, output, error, options.Verbose, AdvertTiming.RealTime);
         // The user interface draws over the world; its font holds every character the game's texts use.
         host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));
         SceneManager.LoadScene(GameScene.Name);
@@ -154,15 +147,15 @@ public static class Program
     }
 
     /// <summary>The start of every run once its host exists: its log on the run's output (warnings and errors, and
-    /// with <c>--verbose</c> the information too), its data directory, the seed, then the game's content and scene
-    /// made known. Adverts in the window take real time; a headless run, which nobody watches, has them answer and close at once.</summary>
-    private static void Prepare(LaunchOptions options, string? dataDirectory, TextWriter output, TextWriter error)
+    /// the information too when <paramref name="verbose"/>), its data directory, the seed, then the game's content
+    /// and scene made known, its adverts timed by <paramref name="adverts"/>.</summary>
+    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output, TextWriter error, bool verbose, AdvertTiming adverts)
     {
-        Log.AddSink(new ConsoleLogSink(output, error) { MinimumLevel = options.Verbose ? LogLevel.Information : LogLevel.Warning });
+        Log.AddSink(new ConsoleLogSink(output, error) { MinimumLevel = verbose ? LogLevel.Information : LogLevel.Warning });
         if (dataDirectory is not null)
             Application.OverrideDataDirectory(dataDirectory);
-        if (options.Seed is int seed)
-            GameRandom.InitState(seed);
-        GameScene.Register(options.Headless ? AdvertTiming.Instant : AdvertTiming.RealTime);
+        if (seed is int value)
+            GameRandom.InitState(value);
+        GameScene.Register(adverts);
     }
 }

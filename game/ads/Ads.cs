@@ -20,8 +20,9 @@ public sealed class Ads : SingletonBehaviour<Ads>
 
     public const float FirstInterstitialDelay = 5f;
 
-    /// <summary>The service's tagged logger, made by the first ad service created and kept for the run.</summary>
-    private static Logger? LOGGER;
+    /// <summary>The service's tagged logger, made when the first ad service starts and kept for the run. It holds
+    /// nothing but its tag and asks the running game's logging table at each message, so every game shares it.</summary>
+    private static readonly Logger LOGGER = new("Ads");
 
     internal string m_androidId = "";
     internal string m_iosId = "";
@@ -84,8 +85,7 @@ public sealed class Ads : SingletonBehaviour<Ads>
     {
         base.Awake();
         m_fewerAdverts = Preferences.GetInt(FEWER_ADVERTS_PREF, 0) > 0;
-        var logger = LazyInitializer.EnsureInitialized(ref LOGGER, static () => new Logger("Ads"));
-        logger.Log("Init");
+        LOGGER.Log("Init");
         if (m_agent is not { } agent)
         {
             Log.Error("The ad service has no network to talk to.", this);
@@ -111,7 +111,7 @@ public sealed class Ads : SingletonBehaviour<Ads>
 
     protected override void OnApplicationPause(bool pause)
     {
-        Logger.LogFormat("OnApplicationPause {0}", pause);
+        LOGGER.LogFormat("OnApplicationPause {0}", pause);
         m_agent?.OnApplicationPause(pause);
     }
 
@@ -128,7 +128,7 @@ public sealed class Ads : SingletonBehaviour<Ads>
             return;
         if (!agent.IsInterstitialReady())
             return;
-        Logger.Log("Show interstitial");
+        LOGGER.Log("Show interstitial");
         agent.ShowInterstitial();
     }
 
@@ -162,8 +162,6 @@ public sealed class Ads : SingletonBehaviour<Ads>
         }
     }
 
-    private static Logger Logger => LOGGER!;
-
     private void Subscribe(AdAgent agent)
     {
         agent.InterstitialAdReady += InterstitialAdReadyEvent;
@@ -181,20 +179,20 @@ public sealed class Ads : SingletonBehaviour<Ads>
         agent.RewardedVideoAdRewarded += RewardedVideoAdRewardedEvent;
         agent.RewardedVideoAdClicked += RewardedVideoAdClickedEvent;
         agent.RewardedVideoAdShowFailed += RewardedVideoAdShowFailedEvent;
-        agent.ListenerFailed += static e => Logger.LogException(e);
+        agent.ListenerFailed += static e => LOGGER.LogException(e);
     }
 
     // The network's notifications, on its threads: the message is logged there, then the event's call is queued.
 
     internal void InterstitialAdReadyEvent()
     {
-        Logger.Log("Interstitial ready");
+        LOGGER.Log("Interstitial ready");
         Queue(OnInterstitialAdReady);
     }
 
     internal void InterstitialAdOpenedEvent()
     {
-        Logger.Log("Interstitial opened");
+        LOGGER.Log("Interstitial opened");
         Queue(OnInterstitialAdOpened);
     }
 
@@ -206,73 +204,73 @@ public sealed class Ads : SingletonBehaviour<Ads>
 
     internal void InterstitialAdShowSucceededEvent()
     {
-        Logger.Log("Interstitial show success");
+        LOGGER.Log("Interstitial show success");
         Queue(OnInterstitialAdShowSucceeded);
     }
 
     internal void InterstitialAdClickedEvent()
     {
-        Logger.Log("Interstitial clicked");
+        LOGGER.Log("Interstitial clicked");
         Queue(OnInterstitialAdClicked);
     }
 
     internal void InterstitialAdLoadFailedEvent(AdError error)
     {
-        Logger.LogErrorFormat("Interstitial load failed {0}", error);
+        LOGGER.LogErrorFormat("Interstitial load failed {0}", error);
         Queue(() => OnInterstitialAdLoadFailed?.Invoke(error));
     }
 
     internal void InterstitialAdShowFailedEvent(AdError error)
     {
-        Logger.LogErrorFormat("Interstitial show failed {0}", error);
+        LOGGER.LogErrorFormat("Interstitial show failed {0}", error);
         Queue(() => OnInterstitialAdShowFailed?.Invoke(error));
     }
 
     internal void RewardedVideoAdOpenedEvent()
     {
-        Logger.Log("Video opened");
+        LOGGER.Log("Video opened");
         Queue(OnRewardedVideoAdOpened);
     }
 
     internal void RewardedVideoAdClosedEvent()
     {
-        Logger.Log("Video closed");
+        LOGGER.Log("Video closed");
         Queue(OnRewardedVideoAdClosed);
     }
 
     internal void RewardedVideoAdStartedEvent()
     {
-        Logger.Log("Video started");
+        LOGGER.Log("Video started");
         Queue(OnRewardedVideoAdStarted);
     }
 
     internal void RewardedVideoAdEndedEvent()
     {
-        Logger.Log("Video ended");
+        LOGGER.Log("Video ended");
         Queue(OnRewardedVideoAdEnded);
     }
 
     internal void RewardedVideoAvailabilityChangedEvent(bool available)
     {
-        Logger.LogFormat("Video availability changed {0}", available);
+        LOGGER.LogFormat("Video availability changed {0}", available);
         Queue(() => OnRewardedVideoAvailabilityChanged?.Invoke(available));
     }
 
     internal void RewardedVideoAdRewardedEvent(Placement placement)
     {
-        Logger.LogFormat("Video rewarded {0}", placement);
+        LOGGER.LogFormat("Video rewarded {0}", placement);
         Queue(() => OnRewardedVideoAdRewarded?.Invoke(placement));
     }
 
     internal void RewardedVideoAdClickedEvent(Placement placement)
     {
-        Logger.LogFormat("Video clicked {0}", placement);
+        LOGGER.LogFormat("Video clicked {0}", placement);
         Queue(() => OnRewardedVideoAdClicked?.Invoke(placement));
     }
 
     internal void RewardedVideoAdShowFailedEvent(AdError error)
     {
-        Logger.LogErrorFormat("Video show failed {0}", error);
+        LOGGER.LogErrorFormat("Video show failed {0}", error);
         Queue(() => OnRewardedVideoAdShowFailed?.Invoke(error));
     }
 

@@ -33,7 +33,8 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     private float m_maxSwipDist;
     private bool m_canLaunch;
-    private float m_swipeStartTime;
+    // A swipe lasts whole frames: counted, not read off a clock, so its verdict never turns on rounding.
+    private int m_swipeFrames;
     private bool m_hasStartedAim;
     private Vector2 m_firstTouch;
     private float m_lastX;
@@ -148,6 +149,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         var p = Input.PointerPosition;
         if (m_hasStartedAim)
         {
+            m_swipeFrames++;
             MoveTrail(p);
             // A finger that turns from going left to going right starts the swipe afresh there.
             if (m_lastX < p.X && m_lastDir == -1f)
@@ -167,7 +169,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
             m_firstTouch = p;
             m_lastX = p.X;
             m_hasStartedAim = true;
-            m_swipeStartTime = Time.TimeSinceStart;
+            m_swipeFrames = 0;
             MoveTrail(p);
             ShowTrail(true);
         }
@@ -178,7 +180,8 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     private void Release(Vector2 p)
     {
         ShowTrail(false);
-        var t = Time.TimeSinceStart - m_swipeStartTime;
+        // Each frame of the game is 1/60 s (at the time scale the swipe is read at), and the division is exact for whole seconds.
+        var t = m_swipeFrames / 60f;
         var d = p - m_firstTouch;
         if (d.X < m_minSwipeLength || d.Y < m_minSwipeHeight || t > m_maxSwipeDuration)
         {

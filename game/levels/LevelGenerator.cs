@@ -480,15 +480,6 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
     private static void SetBounce(Trampoline template, float bounce)
     {
         template.trampolineType.SetBounce(bounce);
-        var pool = Pool.Instance;
-        if (!Exists(pool))
-            return;
-        foreach (var configuration in pool.Configurations)
-        {
-            if (configuration.template != template.SceneObject || configuration.pool is null)
-                continue;
-            foreach (var copy in configuration.pool)
-                copy.GetComponent<Trampoline>()?.trampolineType.SetBounce(bounce);
-        }
+        Pool.ForEachCopy(template.SceneObject, copy => copy.GetComponent<Trampoline>()?.trampolineType.SetBounce(bounce));
     }
 }

@@ -21,29 +21,10 @@ public static class SaveFile
     }
 
     /// <summary>Replaces the file with <paramref name="text"/>. A failure is logged and leaves the previous file as it was.</summary>
-    public static void Write(string path, string text)
-    {
-        try
-        {
-            AtomicFile.WriteAllBytes(path, s_utf8.GetBytes(text));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The profile could not be saved to {path} ({e.Message}); the previous save is kept.");
-        }
-    }
+    public static void Write(string path, string text) =>
+        AtomicFile.TryWriteAllBytes(path, s_utf8.GetBytes(text), "The profile", "the previous save is kept");
 
     /// <summary>Moves a file that could not be read out of the way, under a name that tells when, and says so once.</summary>
-    public static void SetAside(string path, string reason)
-    {
-        try
-        {
-            AtomicFile.MoveAside(path, out var aside);
-            Log.Warning($"The save file {path} could not be read ({reason}); it was kept as {aside} and a new profile starts.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The save file {path} could not be read ({reason}) nor kept aside ({e.Message}); a new profile starts.");
-        }
-    }
+    public static void SetAside(string path, string reason) =>
+        AtomicFile.SetAsideUnreadable(path, "The save file", reason, "a new profile starts");
 }

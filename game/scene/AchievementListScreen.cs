@@ -31,27 +31,10 @@ public static class AchievementListScreen
         var content = frame.content.Transform;
         var (progress, earned, coin) = BuildSummary(content);
 
-        var view = RectTransform.Create("List", content);
-        view.AnchorMin = Vector2.Zero;
-        view.AnchorMax = Vector2.One;
-        view.Pivot = new Vector2(0.5f, 1f);
         // Below the summary, and clear of the thumb's track at the right.
-        view.AnchoredPosition = new Vector2(-(ThumbWidth + Gap) * 0.5f, -(SummaryHeight + Gap));
-        view.SizeDelta = new Vector2(-(ThumbWidth + Gap), -(SummaryHeight + Gap));
-        view.SceneObject.AddComponent<RectMask>();
-        // The view catches the wheel and drags between the rows.
-        view.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
-        var rows = RectTransform.Create("Rows", view.Transform);
-        rows.AnchorMin = new Vector2(0f, 1f);
-        rows.AnchorMax = Vector2.One;
-        rows.Pivot = new Vector2(0.5f, 1f);
-        rows.SizeDelta = Vector2.Zero;
-        var scroll = view.SceneObject.AddComponent<ScrollRect>(s =>
-        {
-            s.Content = rows;
-            s.Horizontal = false;
-            s.MovementType = ScrollMovement.Clamped;
-        });
+        var scroll = UiKit.ScrollList(content, SummaryHeight + Gap, ThumbWidth + Gap);
+        var view = scroll.GetComponent<RectTransform>()!;
+        var rows = scroll.Content!;
         var pitch = s_rowSize + s_rowGap;
         view.SceneObject.AddComponent<AchievementList>(l =>
         {

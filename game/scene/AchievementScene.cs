@@ -6,8 +6,8 @@ namespace KELO;
 /// <summary>
 /// The achievements in the scene: the system with the authored table and its drawn icons, and the
 /// banner on a canvas of its own above every screen. The banner comes up from the bottom edge,
-/// clear of the readouts along the top and the pause button in the top-right corner, and lets the
-/// pointer through to whatever lies under it.
+/// clear of the readouts along the top and the pause button in the top-right corner, low enough to
+/// leave the end panel's "Play again" button in sight, and lets the pointer through to whatever lies under it.
 /// </summary>
 public static class AchievementScene
 {
@@ -15,11 +15,11 @@ public static class AchievementScene
     public const int BannerSortOrder = 100;
 
     /// <summary>Where the banner rests when shown: centred, just above the bottom edge of the screen.</summary>
-    public static readonly Vector2 BannerShownPosition = new(0f, 28f);
+    public static readonly Vector2 BannerShownPosition = new(0f, 8f);
 
-    private static readonly Vector2 s_bannerSize = new(900f, 164f);
-    private const float Padding = 18f;
-    private const float IconSize = 128f;
+    private static readonly Vector2 s_bannerSize = new(900f, 120f);
+    private const float Padding = 12f;
+    private const float IconSize = 104f;
     private const float RewardWidth = 190f;
 
     /// <summary>Nearly opaque: the banner reads over any sky and over the menus.</summary>
@@ -50,11 +50,11 @@ public static class AchievementScene
         var (icon, check) = AchievementParts.Badge(banner.Transform, Padding, IconSize);
         check.SetActive(false);
 
-        var textLeft = Padding + IconSize + 26f;
+        var textLeft = Padding + IconSize + 22f;
         var textWidth = s_bannerSize.X - textLeft - RewardWidth - Padding;
-        UiKit.Label(AchievementParts.Line(banner.Transform, "Caption", textLeft, 16f, textWidth, 36f), "Text", "achievement.unlocked", UiKit.SmallText, TextAnchor.MiddleLeft, UiPalette.Accent);
-        var name = UiKit.Label(AchievementParts.Line(banner.Transform, "Name", textLeft, 52f, textWidth, 52f), "Text", "", UiKit.MediumText, TextAnchor.MiddleLeft, UiPalette.Value);
-        var description = UiKit.Text(AchievementParts.Line(banner.Transform, "Description", textLeft, 106f, textWidth, 40f), "Text", UiKit.SmallText, TextAnchor.MiddleLeft, UiPalette.Label);
+        UiKit.Label(AchievementParts.Line(banner.Transform, "Caption", textLeft, 6f, textWidth, 32f), "Text", "achievement.unlocked", UiKit.SmallText, TextAnchor.MiddleLeft, UiPalette.Accent);
+        var name = UiKit.Label(AchievementParts.Line(banner.Transform, "Name", textLeft, 36f, textWidth, 46f), "Text", "", UiKit.MediumText, TextAnchor.MiddleLeft, UiPalette.Value);
+        var description = UiKit.Text(AchievementParts.Line(banner.Transform, "Description", textLeft, 82f, textWidth, 32f), "Text", UiKit.SmallText, TextAnchor.MiddleLeft, UiPalette.Label);
         var rewardArea = UiKit.Place(banner.Transform, "Reward", new Vector2(1f, 0.5f), new Vector2(-Padding, 0f), new Vector2(RewardWidth, 64f));
         AchievementParts.Coin(rewardArea.Transform, new Vector2(0f, 0.5f), Vector2.Zero, 48f);
         var reward = UiKit.Text(AchievementParts.Line(rewardArea.Transform, "Amount", 58f, 0f, RewardWidth - 58f, 64f), "Text", UiKit.MediumText, TextAnchor.MiddleLeft, UiIcons.Gold);

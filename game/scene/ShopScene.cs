@@ -124,28 +124,8 @@ public static class ShopScene
     /// <summary>The rows stacked in a scroll view below the tabs; the wheel and a drag move them.</summary>
     private static (ScrollRect Scroll, Transform Rows) BuildList(Transform content)
     {
-        const float top = TabSlotHeight + ListGap;
-        var list = RectTransform.Create("List", content);
-        list.AnchorMin = Vector2.Zero;
-        list.AnchorMax = Vector2.One;
-        list.Pivot = new Vector2(0.5f, 1f);
-        list.AnchoredPosition = new Vector2(0f, -top);
-        list.SizeDelta = new Vector2(0f, -top);
-        list.SceneObject.AddComponent<RectMask>();
-        // Between and below the rows, the viewport catches the wheel and the drag.
-        list.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
-        var rows = RectTransform.Create("Rows", list.Transform);
-        rows.AnchorMin = new Vector2(0f, 1f);
-        rows.AnchorMax = Vector2.One;
-        rows.Pivot = new Vector2(0.5f, 1f);
-        rows.SizeDelta = Vector2.Zero;
-        rows.SceneObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = ListGap);
-        var scroll = list.SceneObject.AddComponent<ScrollRect>(s =>
-        {
-            s.Content = rows;
-            s.Horizontal = false;
-            s.MovementType = ScrollMovement.Clamped;
-        });
-        return (scroll, rows.Transform);
+        var scroll = UiKit.ScrollList(content, TabSlotHeight + ListGap);
+        scroll.Content!.SceneObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = ListGap);
+        return (scroll, scroll.Content.Transform);
     }
 }

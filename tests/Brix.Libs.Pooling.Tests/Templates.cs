@@ -8,7 +8,7 @@ public static class Templates
 {
     /// <summary>A placed pool with authored configurations, created before anything asks for one.</summary>
     public static Pool PlacePool(params PoolConfiguration[] configurations) =>
-        new SceneObject("Pool").AddComponent<Pool>(p => p.Configurations.AddRange(configurations));
+        new SceneObject("Pool").AddComponent<Pool>(p => p.AddConfigurations(configurations));
 
     public static Transform PoolTransform => Pool.Instance!.Transform;
 

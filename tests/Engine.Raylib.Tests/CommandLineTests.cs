@@ -1,3 +1,4 @@
+using System.Globalization;
 using KELO.Desktop;
 
 namespace Engine.Desktop.Tests;
@@ -16,6 +17,10 @@ public sealed class CommandLineTests
         { ["--headless", "--screenshot", "shot.png"], "--screenshot" },
         { ["--launches", "0"], "--launches" },
         { ["--launches", "2", "--frames", "60"], "--launches" },
+        { ["--jobs", "0", "--launches", "2"], "--jobs" },
+        { ["--jobs", "2"], "--jobs" },
+        { ["--jobs", "3", "--launches", "2"], "--jobs 3" },
+        { ["--jobs", "2", "--launches", "4", "--data-dir", "somewhere"], "--data-dir" },
     };
 
     [Theory]
@@ -48,7 +53,7 @@ public sealed class CommandLineTests
         var code = Program.Run(["--help"], output, TextWriter.Null);
 
         Assert.Equal(Program.Success, code);
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches", "--verbose" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches", "--jobs", "--verbose" })
             Assert.Contains(option, output.ToString());
     }
 
@@ -80,7 +85,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void LaunchesPlayedHeadlessReportEachOneAndLeaveTheSceneAsTheFirstLeftIt()
+    public void LaunchesPlayedHeadlessReportEachOneUnderTheSeedAndLeaveTheSceneAsTheFirstLeftIt()
     {
         var directory = Directory.CreateTempSubdirectory("kelo-data-");
         try
@@ -90,15 +95,15 @@ public sealed class CommandLineTests
             var code = Program.Run(["--headless", "--launches", "3", "--seed", "5", "--data-dir", directory.FullName, "--verbose"], output, error);
 
             Assert.True(code == Program.Success, error.ToString());
-            // The game's log lines come in between.
-            var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => !l.StartsWith('[')).ToArray();
-            Assert.Equal(["Launch 1:", "Launch 2:", "Launch 3:"], lines.Take(3).Select(l => l[..9]));
+            // The game's log lines, written in full here, come in between.
+            var lines = Lines(output).Where(l => !l.StartsWith('[')).ToArray();
+            Assert.Equal(["Seed 5:", "Launch 1:", "Launch 2:", "Launch 3:"], lines.Take(4).Select(l => l.Split(' ')[0] == "Seed" ? l : l[..9]));
             var counts = lines[^1].Split(' ').Where(w => int.TryParse(w, out _)).ToArray();
             Assert.Equal("3", counts[0]);
             Assert.Equal(counts[1], counts[2]);
             Assert.True(File.Exists(Path.Combine(directory.FullName, KELO.DataController.PlayerDataFileName)), "the launches were saved where asked");
             // The third launch is the first after the grace count: its end brings an interstitial, which closes at once.
-            var log = output.ToString().Split('\n', StringSplitOptions.TrimEntries);
+            var log = Lines(output);
             Assert.Single(log, l => l == "[info] [Ads] Show interstitial");
             Assert.Contains("[info] [Ads] Interstitial opened", log);
         }
@@ -107,4 +112,26 @@ public sealed class CommandLineTests
             directory.Delete(recursive: true);
         }
     }
+
+    /// <summary>Eight games at once, each in a host of its own: every game flies exactly as it does when it plays alone.</summary>
+    [Fact]
+    public void EightGamesPlayedAtOnceEachReportWhatTheirSeedPlaysAlone()
+    {
+        var together = new StringWriter();
+        var error = new StringWriter();
+        Assert.True(Program.Run(["--headless", "--launches", "160", "--jobs", "8", "--seed", "1"], together, error) == Program.Success, error.ToString());
+
+        var games = together.ToString().Split(Environment.NewLine + Environment.NewLine);
+        Assert.Equal(8, games.Length);
+        for (var seed = 1; seed <= 8; seed++)
+        {
+            var alone = new StringWriter();
+            Assert.Equal(Program.Success, Program.Run(["--headless", "--launches", "20", "--seed", seed.ToString(CultureInfo.InvariantCulture)], alone, error));
+            Assert.Equal(Lines(alone), Lines(games[seed - 1]));
+            Assert.Equal(22, Lines(alone).Length);
+        }
+    }
+
+    private static string[] Lines(object report) =>
+        report.ToString()!.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }

@@ -4,6 +4,7 @@ using RlColor = Raylib_cs.Color;
 
 namespace Engine.Desktop.Tests;
 
+[Collection(DisplayCollection.Name)]
 public sealed class ScreenshotTests
 {
     [DisplayFact]

@@ -3,6 +3,7 @@ using RaylibApi = Raylib_cs.Raylib;
 
 namespace Engine.Desktop.Tests;
 
+[Collection(DisplayCollection.Name)]
 public sealed class UiPassTests
 {
     private static readonly string[] s_samples = ["?", "e", "é", "c", "ç", "o", "œ", "s", "ß", "n", "ñ"];

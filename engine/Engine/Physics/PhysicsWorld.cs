@@ -36,6 +36,9 @@ internal sealed class PhysicsWorld : IDisposable
         m_world.ContactManager.EndContact += m_contacts.OnEndContact;
     }
 
+    /// <summary>A list for the rigid bodies to gather colliders in while they hand them over; empty between uses.</summary>
+    public List<Collider> ColliderScratch { get; } = new();
+
     public NumericsVector2 Gravity
     {
         get => m_world.Gravity.ToNumerics();

@@ -6,8 +6,6 @@ namespace Engine;
 /// <summary>The rigid body's side toward the world: its library body's life, its colliders and the fixed step.</summary>
 public sealed partial class Rigidbody
 {
-    private static readonly List<Collider> s_colliders = new();
-
     protected internal override void OnEnable()
     {
         var position = Transform.Position;
@@ -40,11 +38,13 @@ public sealed partial class Rigidbody
         if (Transform.Body == this)
             Transform.Body = null;
         // The colliders find their next home: a rigid body further up, or a static body of their own.
-        s_colliders.AddRange(m_colliders);
-        foreach (var collider in s_colliders)
+        var physics = Runtime.Current.Physics;
+        var colliders = physics.ColliderScratch;
+        colliders.AddRange(m_colliders);
+        foreach (var collider in colliders)
             collider.Rebuild();
-        s_colliders.Clear();
-        Runtime.Current.Physics.RemoveBody(body);
+        colliders.Clear();
+        physics.RemoveBody(body);
     }
 
     /// <summary>Game code moved the transform: the body follows it and wakes.</summary>
@@ -115,13 +115,14 @@ public sealed partial class Rigidbody
 
     private void ClaimColliders()
     {
-        SceneObject.GetComponentsInChildren(s_colliders);
-        foreach (var collider in s_colliders)
+        var colliders = Runtime.Current.Physics.ColliderScratch;
+        SceneObject.GetComponentsInChildren(colliders);
+        foreach (var collider in colliders)
         {
             if (collider.IsAttached && collider.AttachedRigidbody != this && collider.FindRigidbody() == this)
                 collider.Rebuild();
         }
-        s_colliders.Clear();
+        colliders.Clear();
     }
 
     /// <summary>The library derives mass from the colliders' area and resets it whenever they or the body's

@@ -29,6 +29,37 @@ public static class AtomicFile
         File.Move(path, aside);
     }
 
+    /// <summary>Sets aside a file that could not be read (see <see cref="MoveAside(string, out string)"/>) and logs one
+    /// warning that names <paramref name="what"/> it held, why, where it went and what <paramref name="instead"/> happens.</summary>
+    public static void SetAsideUnreadable(string path, string what, string reason, string instead)
+    {
+        try
+        {
+            MoveAside(path, out var aside);
+            Log.Warning($"{what} {path} could not be read ({reason}); it was kept as {aside}, and {instead}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{what} {path} could not be read ({reason}) nor kept aside ({e.Message}); {instead}.");
+        }
+    }
+
+    /// <summary>Writes as <see cref="WriteAllBytes"/> does; a failure leaves the previous file whole, is logged as an
+    /// error that names <paramref name="what"/> was written and what <paramref name="instead"/> happens, and gives false.</summary>
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, string what, string instead)
+    {
+        try
+        {
+            WriteAllBytes(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{what} could not be written to {path} ({e.Message}); {instead}.");
+            return false;
+        }
+    }
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         // One fixed temporary name: a write cut short by a crash leaves at most one stray file,

@@ -17,14 +17,14 @@ internal sealed class JsonRecordReader
     private JsonRecordReader(byte[] text) => m_text = text;
 
     /// <summary>Fills <paramref name="target"/> (a class instance or a boxed struct) from the text.</summary>
-    public static void Read(string json, object target, JsonTypeInfo info)
+    public static void Read(string json, object target, JsonRecordType info)
     {
         // A byte-order mark is not JSON; files saved by some editors start with one.
         var text = Encoding.UTF8.GetBytes(json.StartsWith('\uFEFF') ? json[1..] : json);
         new JsonRecordReader(text).ReadRoot(target, info);
     }
 
-    private void ReadRoot(object target, JsonTypeInfo info)
+    private void ReadRoot(object target, JsonRecordType info)
     {
         var reader = new Utf8JsonReader(m_text, new JsonReaderOptions { MaxDepth = JsonRecordWriter.MaxDepth });
         try
@@ -43,7 +43,7 @@ internal sealed class JsonRecordReader
         }
     }
 
-    private void ReadRecord(ref Utf8JsonReader reader, object target, JsonTypeInfo info)
+    private void ReadRecord(ref Utf8JsonReader reader, object target, JsonRecordType info)
     {
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
@@ -62,7 +62,7 @@ internal sealed class JsonRecordReader
     }
 
     /// <summary>The value at the reader's token. A record already in place is filled rather than replaced.</summary>
-    private object? ReadValue(ref Utf8JsonReader reader, JsonTypeInfo info, object? current)
+    private object? ReadValue(ref Utf8JsonReader reader, JsonRecordType info, object? current)
     {
         if (reader.TokenType == JsonTokenType.Null && !info.Type.IsValueType)
             return null;
@@ -96,7 +96,7 @@ internal sealed class JsonRecordReader
         }
     }
 
-    private object ReadList(ref Utf8JsonReader reader, JsonTypeInfo info)
+    private object ReadList(ref Utf8JsonReader reader, JsonRecordType info)
     {
         if (reader.TokenType != JsonTokenType.StartArray)
             throw Mismatch(ref reader, "an array");
@@ -116,7 +116,7 @@ internal sealed class JsonRecordReader
         return array;
     }
 
-    private object ReadInteger(ref Utf8JsonReader reader, JsonTypeInfo info)
+    private object ReadInteger(ref Utf8JsonReader reader, JsonRecordType info)
     {
         if (reader.TokenType != JsonTokenType.Number)
             throw Mismatch(ref reader, "a whole number");
@@ -140,7 +140,7 @@ internal sealed class JsonRecordReader
             : $"Expected a whole number for {m_path} but found {number}");
     }
 
-    private object ReadFloat(ref Utf8JsonReader reader, JsonTypeInfo info)
+    private object ReadFloat(ref Utf8JsonReader reader, JsonRecordType info)
     {
         object? value = info.Shape == JsonShape.Single
             ? JsonFloats.TryRead(ref reader, out float single) ? single : null

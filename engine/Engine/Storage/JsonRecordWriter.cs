@@ -13,7 +13,7 @@ internal static class JsonRecordWriter
     /// so anything written can be read back, and a record that contains itself fails clearly.</summary>
     public const int MaxDepth = 64;
 
-    public static string Write(object record, JsonTypeInfo info, bool pretty)
+    public static string Write(object record, JsonRecordType info, bool pretty)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
         var options = new JsonWriterOptions
@@ -28,7 +28,7 @@ internal static class JsonRecordWriter
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    private static void WriteRecord(Utf8JsonWriter writer, object record, JsonTypeInfo info, JsonPath path)
+    private static void WriteRecord(Utf8JsonWriter writer, object record, JsonRecordType info, JsonPath path)
     {
         CheckDepth(path);
         writer.WriteStartObject();
@@ -42,7 +42,7 @@ internal static class JsonRecordWriter
         writer.WriteEndObject();
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, object? value, JsonTypeInfo info, JsonPath path)
+    private static void WriteValue(Utf8JsonWriter writer, object? value, JsonRecordType info, JsonPath path)
     {
         if (value is null)
         {

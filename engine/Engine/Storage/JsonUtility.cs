@@ -49,9 +49,9 @@ public static class JsonUtility
         JsonRecordReader.Read(json, record, info);
     }
 
-    private static JsonTypeInfo RecordInfo(Type type)
+    private static JsonRecordType RecordInfo(Type type)
     {
-        if (JsonTypeInfo.Of(type) is not { Shape: JsonShape.Record } info)
+        if (JsonRecordType.Of(type) is not { Shape: JsonShape.Record } info)
             throw new ArgumentException($"JsonUtility reads and writes records (classes and structs with fields), not {type.Name}.");
         info.Validate();
         return info;

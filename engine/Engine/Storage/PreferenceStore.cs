@@ -110,31 +110,10 @@ internal sealed class PreferenceStore
         }
     }
 
-    private void Write()
-    {
-        try
-        {
-            AtomicFile.WriteAllBytes(m_path!, PreferencesFile.Write(m_values));
-            m_unsaved = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The value stays in memory for this run; the next change or Save tries the file again.
-            m_unsaved = true;
-            Log.Error($"Could not write the stored preferences to '{m_path}': {e.Message}");
-        }
-    }
+    // A value that could not be written stays in memory for this run; the next change or Save tries the file again.
+    private void Write() =>
+        m_unsaved = !AtomicFile.TryWriteAllBytes(m_path!, PreferencesFile.Write(m_values), "The stored preferences", "they are kept for this run and written again with the next change");
 
-    private static void SetAside(string path, string reason)
-    {
-        try
-        {
-            AtomicFile.MoveAside(path, out var aside);
-            Log.Warning($"The stored preferences in '{path}' could not be read ({reason}); they start empty, and the file was kept as '{aside}'.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The stored preferences in '{path}' could not be read ({reason}) nor set aside ({e.Message}); they start empty.");
-        }
-    }
+    private static void SetAside(string path, string reason) =>
+        AtomicFile.SetAsideUnreadable(path, "The stored preferences", reason, "they start empty");
 }

@@ -1,9 +1,11 @@
+using System.Collections.Frozen;
+
 namespace KELO;
 
 /// <summary>The drawn look of each item of the catalogue, by its key.</summary>
 public static class ItemLooks
 {
-    private static readonly Dictionary<string, ItemLook> s_byKey = new()
+    private static readonly FrozenDictionary<string, ItemLook> s_byKey = new Dictionary<string, ItemLook>
     {
         ["CAP"] = HeadLooks.Cap,
         ["HELMET"] = HeadLooks.Helmet,
@@ -19,7 +21,7 @@ public static class ItemLooks
         ["TNT"] = ConsumableLooks.Tnt,
         ["POULETTE"] = EventLooks.Poulette,
         ["BONUS"] = EventLooks.Bonus,
-    };
+    }.ToFrozenDictionary();
 
     public static ItemLook? For(string key) => s_byKey.GetValueOrDefault(key);
 }

@@ -5,8 +5,8 @@ namespace KELO;
 
 /// <summary>
 /// A picture being drawn in world units: x to the right and y upward from its bottom-left corner,
-/// at a fixed number of pixels per unit. Adds to the engine's painter the shapes the scenery needs
-/// (rounded polygons, outlined unions) and becomes a sprite when done. Touches no scene state, so
+/// at a fixed number of pixels per unit. Draws through the engine's painter, in the units and the
+/// shapes the scenery needs (rounded polygons, outlined unions), and becomes a sprite when done. Touches no scene state, so
 /// a world's pictures can be drawn away from the main thread.
 /// </summary>
 public sealed class ArtCanvas
@@ -51,16 +51,9 @@ public sealed class ArtCanvas
         if (points.Length < 3)
             return;
         var pixels = new Vector2[points.Length];
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
         for (var i = 0; i < points.Length; i++)
-        {
             pixels[i] = Pixel(points[i]);
-            min = Vector2.Min(min, pixels[i]);
-            max = Vector2.Max(max, pixels[i]);
-        }
-        var grow = rounding * m_ppu;
-        PaintArea(min - new Vector2(grow + 1f), max + new Vector2(grow + 1f), color, p => PolygonDistance(pixels, p) - grow);
+        m_painter.FillPolygon(pixels, color, rounding * m_ppu);
     }
 
     /// <summary>Shapes drawn twice: first grown by the outline in the outline's colour, then as they are.</summary>
@@ -77,51 +70,4 @@ public sealed class ArtCanvas
     }
 
     private Vector2 Pixel(Vector2 units) => new(units.X * m_ppu, (Height - units.Y) * m_ppu);
-
-    private void PaintArea(Vector2 min, Vector2 max, Color color, Func<Vector2, float> signedDistance)
-    {
-        var (width, height) = (m_texture.Width, m_texture.Height);
-        var x0 = Math.Max(0, (int)MathF.Floor(min.X));
-        var y0 = Math.Max(0, (int)MathF.Floor(min.Y));
-        var x1 = Math.Min(width - 1, (int)MathF.Ceiling(max.X));
-        var y1 = Math.Min(height - 1, (int)MathF.Ceiling(max.Y));
-        var data = m_texture.PixelData;
-        var alpha = MathUtil.Clamp01(color.a);
-        for (var y = y0; y <= y1; y++)
-        {
-            for (var x = x0; x <= x1; x++)
-            {
-                var coverage = MathUtil.Clamp01(0.5f - signedDistance(new Vector2(x + 0.5f, y + 0.5f)));
-                if (coverage <= 0f)
-                    continue;
-                var index = y * width + x;
-                var under = data[index].ToColor();
-                var a = alpha * coverage;
-                var outAlpha = a + under.a * (1f - a);
-                var keep = under.a * (1f - a);
-                data[index] = Color32.FromColor(new Color(
-                    (color.r * a + under.r * keep) / outAlpha,
-                    (color.g * a + under.g * keep) / outAlpha,
-                    (color.b * a + under.b * keep) / outAlpha,
-                    outAlpha));
-            }
-        }
-    }
-
-    /// <summary>Distance to the polygon's edge, negative inside (even-odd rule).</summary>
-    private static float PolygonDistance(Vector2[] points, Vector2 p)
-    {
-        var distance = float.MaxValue;
-        var inside = false;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-        {
-            var (a, b) = (points[j], points[i]);
-            var ab = b - a;
-            var t = MathUtil.Clamp01(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f));
-            distance = MathF.Min(distance, Vector2.Distance(p, a + ab * t));
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X))
-                inside = !inside;
-        }
-        return inside ? -distance : distance;
-    }
 }

@@ -38,17 +38,7 @@ public static class WorldCatalogue
 
     private static WorldsFile ReadFile()
     {
-        var asset = Resources.Load<TextAsset>(WorldsFile.AssetName)
-            ?? throw new InvalidDataException($"{WorldsFile.AssetName}: the built-in text asset is missing.");
-        WorldsFile file;
-        try
-        {
-            file = JsonUtility.FromJson<WorldsFile>(asset.Text);
-        }
-        catch (FormatException e)
-        {
-            throw new InvalidDataException($"{WorldsFile.AssetName}: {e.Message}", e);
-        }
+        var file = ContentFile.Load<WorldsFile>(WorldsFile.AssetName);
         if (file.worlds.Length == 0)
             throw Fault("worlds", "is empty");
         return file;

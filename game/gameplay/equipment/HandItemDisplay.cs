@@ -1,45 +1,30 @@
-using Engine;
-
 namespace KELO;
 
 /// <summary>Plays the worn hand item's launch gesture, effect and sound at each launch and puts them
 /// away at the next reset. Each part is optional.</summary>
-public sealed class HandItemDisplay : Behaviour
+public sealed class HandItemDisplay : ItemDisplay
 {
-    internal Animator? m_animator;
-    internal ParticleSystem? m_particle;
-    internal AudioSource? m_audioSource;
-
     private GameManager? m_manager;
 
-    protected override void Start()
+    protected override void Follow(bool start)
     {
-        m_manager = GameManager.Instance;
+        if (start)
+            m_manager = GameManager.Instance;
         if (m_manager is null)
             return;
-        m_manager.OnCharacterLaunched += OnCharacterLaunched;
-        m_manager.OnLevelReseted += OnLevelReseted;
+        if (start)
+        {
+            m_manager.OnCharacterLaunched += OnCharacterLaunched;
+            m_manager.OnLevelReseted += OnLevelReseted;
+        }
+        else
+        {
+            m_manager.OnCharacterLaunched -= OnCharacterLaunched;
+            m_manager.OnLevelReseted -= OnLevelReseted;
+        }
     }
 
-    protected override void OnDestroy()
-    {
-        if (m_manager is null)
-            return;
-        m_manager.OnCharacterLaunched -= OnCharacterLaunched;
-        m_manager.OnLevelReseted -= OnLevelReseted;
-    }
+    private void OnCharacterLaunched() => Play("Activate");
 
-    private void OnCharacterLaunched()
-    {
-        m_animator?.SetTrigger("Activate");
-        m_particle?.Play();
-        m_audioSource?.Play();
-    }
-
-    private void OnLevelReseted()
-    {
-        m_particle?.Stop(clear: true);
-        m_animator?.SetTrigger("Reset");
-        m_audioSource?.Stop();
-    }
+    private void OnLevelReseted() => PutAway("Reset", clearEffect: true);
 }

@@ -174,6 +174,35 @@ public static class UiKit
         }
     }
 
+    /// <summary>
+    /// A list that scrolls up and down, filling <paramref name="parent"/> below its top
+    /// <paramref name="top"/> units and clear of <paramref name="right"/> units at its right. The view
+    /// clips the rows and catches the wheel and drags between them; the rows (the scroll's
+    /// <see cref="ScrollRect.Content"/>) hang from its top, as tall as their owner makes them.
+    /// </summary>
+    public static ScrollRect ScrollList(Transform parent, float top, float right = 0f)
+    {
+        var view = RectTransform.Create("List", parent);
+        view.AnchorMin = Vector2.Zero;
+        view.AnchorMax = Vector2.One;
+        view.Pivot = new Vector2(0.5f, 1f);
+        view.AnchoredPosition = new Vector2(-right * 0.5f, -top);
+        view.SizeDelta = new Vector2(-right, -top);
+        view.SceneObject.AddComponent<RectMask>();
+        view.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        var rows = RectTransform.Create("Rows", view.Transform);
+        rows.AnchorMin = new Vector2(0f, 1f);
+        rows.AnchorMax = Vector2.One;
+        rows.Pivot = new Vector2(0.5f, 1f);
+        rows.SizeDelta = Vector2.Zero;
+        return view.SceneObject.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = rows;
+            s.Horizontal = false;
+            s.MovementType = ScrollMovement.Clamped;
+        });
+    }
+
     /// <summary>A ring around <paramref name="target"/> shown while <paramref name="control"/> has the keyboard's focus.</summary>
     public static FocusRing Ring(Selectable control, RectTransform target, bool round = false)
     {

@@ -53,36 +53,22 @@ public sealed partial class SwipeTests
         Assert.Equal(launches ? 1 : 0, world.Data.playerData.playedGames);
     }
 
-    /// <summary>Durations are measured in game time, in whole frames: the test learns what an n-frame swipe
-    /// measures from a first world, then sets the limit to exactly that in identical worlds.</summary>
-    [Fact]
-    public void ASwipeOfExactlyTheLongestDurationLaunchesAndOneFrameMoreDoesNot()
+    /// <summary>A swipe lasts its whole frames of 1/60 s, from the press to the release: one of exactly the
+    /// longest duration launches, one frame more does not.</summary>
+    [Theory]
+    [InlineData(0.5f, 30, true)]
+    [InlineData(0.5f, 31, false)]
+    [InlineData(1f, 60, true)]
+    [InlineData(1f, 61, false)]
+    public void ASwipeOfExactlyTheLongestDurationLaunchesAndOneFrameMoreDoesNot(float limit, int frames, bool launches)
     {
-        float Measure(int frames)
-        {
-            using var world = new GameWorld();
-            world.Frame(true, new Vector2(300, 200));
-            var pressed = Time.TimeSinceStart;
-            for (var i = 1; i < frames; i++)
-                world.Frame(true, new Vector2(300 + i * 10, 200 + i * 5));
-            world.Frame(false, new Vector2(900, 500));
-            return Time.TimeSinceStart - pressed;
-        }
-
-        bool LaunchesWithin(float limit, int frames)
-        {
-            using var world = new GameWorld();
-            world.Manager.m_maxSwipeDuration = limit;
-            world.Frame(true, new Vector2(300, 200));
-            for (var i = 1; i < frames; i++)
-                world.Frame(true, new Vector2(300 + i * 10, 200 + i * 5));
-            world.Frame(false, new Vector2(900, 500));
-            return Launched(world);
-        }
-
-        var limit = Measure(30);
-        Assert.True(LaunchesWithin(limit, 30));
-        Assert.False(LaunchesWithin(limit, 31));
+        using var world = new GameWorld();
+        world.Manager.m_maxSwipeDuration = limit;
+        world.Frame(true, new Vector2(300, 200));
+        for (var i = 1; i < frames; i++)
+            world.Frame(true, new Vector2(300 + i * 10, 200 + i * 5));
+        world.Frame(false, new Vector2(900, 500));
+        Assert.Equal(launches, Launched(world));
     }
 
     [Fact]

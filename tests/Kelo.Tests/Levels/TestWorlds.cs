@@ -23,14 +23,11 @@ public static class TestWorlds
         w.m_elements = lists.Select(keys => new World.ElementList(keys)).ToArray();
     });
 
-    /// <summary>Runs frames until <paramref name="task"/> is over, giving the thread pool a moment between them.</summary>
+    /// <summary>Runs frames until <paramref name="task"/> is over.</summary>
     public static void Await(HeadlessHost host, Task task)
     {
         for (var i = 0; i < 20000 && !task.IsCompleted; i++)
-        {
-            Thread.Sleep(1);
             host.RunFrame();
-        }
         Assert.True(task.IsCompleted, "the load never ended");
     }
 

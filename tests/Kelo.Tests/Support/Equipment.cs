@@ -46,17 +46,6 @@ public static class Equipment
     public static void IdleSeconds(this GameWorld world, float seconds) => world.Idle((int)MathF.Round(seconds * 60f));
 
     /// <summary>Runs until Kelo lands (or the time is up), calling <paramref name="watch"/> after each frame.</summary>
-    public static GameStatistics? RunUntilLandedWatching(this GameWorld world, Action watch, float maxSeconds = 60f)
-    {
-        GameStatistics? landed = null;
-        void OnLanded(GameStatistics stats) => landed = stats;
-        world.Manager.OnCharacterLanded += OnLanded;
-        for (var i = 0; i < (int)(maxSeconds * 60f) && landed is null; i++)
-        {
-            world.Idle(1);
-            watch();
-        }
-        world.Manager.OnCharacterLanded -= OnLanded;
-        return landed;
-    }
+    public static GameStatistics? RunUntilLandedWatching(this GameWorld world, Action watch, float maxSeconds = 60f) =>
+        world.Driver.RunUntilLanded((int)(maxSeconds * 60f), watch);
 }

@@ -14,7 +14,7 @@ public sealed class GameWorld : IDisposable
 
     private readonly bool m_ownsDirectory;
 
-    /// <summary>How many frames the first world may take to load; its art is drawn on the thread pool meanwhile.</summary>
+    /// <summary>A generous bound on the frames a wait may take.</summary>
     private const int LoadFrames = 20000;
 
     /// <param name="dataDirectory">An existing data directory to start from (to see a profile survive a restart); a fresh one otherwise.</param>
@@ -29,6 +29,7 @@ public sealed class GameWorld : IDisposable
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("kelo-game-").FullName;
         prepare?.Invoke(DataDirectory);
         Host = new HeadlessHost(width, Height);
+        Driver = new LaunchDriver(Host);
         Application.OverrideDataDirectory(DataDirectory);
         Engine.Log.AddSink(Log);
         GameRandom.InitState(seed);
@@ -37,16 +38,16 @@ public sealed class GameWorld : IDisposable
         beforeStart?.Invoke(this);
         if (!waitForTheLevel)
             return;
+        // The first world completes in the frame after its request, so a test starts on the same frame every time.
         Host.RunFrame();
-        // The first world loads on the thread pool; Kelo waits for it asleep.
         RunUntil(() => Generator.selectedWorld is not null);
-        // However many frames the load took, the test starts at the same place in the cycle of frames and
-        // physics steps (six frames make five steps), so that a seeded run flies the same way every time.
-        RunUntil(() => Time.FrameCount % 6 == 0, 6);
         Host.RunSeconds(1f);
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Plays the game as a finger would: the same driver the headless launches of the program use.</summary>
+    public LaunchDriver Driver { get; }
 
     public string DataDirectory { get; }
 
@@ -66,18 +67,10 @@ public sealed class GameWorld : IDisposable
 
     public GameCamera Camera => Engine.Camera.Main?.SceneObject.GetComponent<GameCamera>() ?? throw new InvalidOperationException("No GameCamera in the scene.");
 
-    /// <summary>Runs frames, giving the thread pool a moment between them, until <paramref name="done"/> holds;
-    /// fails when it never does within a generous number of frames.</summary>
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails when it never does within a generous number of frames.</summary>
     public void RunUntil(Func<bool> done, int maxFrames = LoadFrames)
     {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (done())
-                return;
-            Thread.Sleep(1);
-            Host.RunFrame();
-        }
-        if (!done())
+        if (!Driver.RunUntil(done, maxFrames))
             throw new Xunit.Sdk.XunitException($"Still waiting after {maxFrames} frames.");
     }
 
@@ -93,30 +86,14 @@ public sealed class GameWorld : IDisposable
     }
 
     /// <summary>Runs one frame with pointer 0 held or not at <paramref name="position"/>.</summary>
-    public void Frame(bool held, Vector2 position)
-    {
-        Host.InputState.PointerHeld = held;
-        Host.InputState.PointerPosition = position;
-        Host.RunFrame();
-    }
+    public void Frame(bool held, Vector2 position) => Driver.Frame(held, position);
 
     /// <summary>A press at <paramref name="from"/>, a straight drag, and the release at <paramref name="to"/>
     /// <paramref name="frames"/> frames after the press.</summary>
-    public void Swipe(Vector2 from, Vector2 to, int frames)
-    {
-        Frame(true, from);
-        for (var i = 1; i < frames; i++)
-            Frame(true, Vector2.Lerp(from, to, i / (float)frames));
-        Frame(false, to);
-    }
+    public void Swipe(Vector2 from, Vector2 to, int frames) => Driver.Swipe(from, to, frames);
 
     /// <summary>A swipe from the lower left, <paramref name="length"/> pixels long at <paramref name="degrees"/>.</summary>
-    public void Swipe(float length, float degrees, int frames)
-    {
-        var from = new Vector2(200f, 150f);
-        var angle = degrees * MathF.PI / 180f;
-        Swipe(from, from + length * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), frames);
-    }
+    public void Swipe(float length, float degrees, int frames) => Driver.Swipe(new Vector2(200f, 150f), length, degrees, frames);
 
     /// <summary>The swipe that gives the full launch power: longer than the full length, made in a flash.</summary>
     public void PerfectSwipe(float degrees = 45f) => Swipe(Width * 0.7f, degrees, 6);
@@ -130,17 +107,7 @@ public sealed class GameWorld : IDisposable
     }
 
     /// <summary>Runs until Kelo lands (or the time is up) and returns the statistics of the landing.</summary>
-    public GameStatistics? RunUntilLanded(float maxSeconds = 60f)
-    {
-        GameStatistics? landed = null;
-        void OnLanded(GameStatistics stats) => landed = stats;
-        Manager.OnCharacterLanded += OnLanded;
-        var frames = (int)(maxSeconds * 60f);
-        for (var i = 0; i < frames && landed is null; i++)
-            Frame(false, Host.InputState.PointerPosition);
-        Manager.OnCharacterLanded -= OnLanded;
-        return landed;
-    }
+    public GameStatistics? RunUntilLanded(float maxSeconds = 60f) => Driver.RunUntilLanded((int)(maxSeconds * 60f));
 
     /// <summary>Puts Kelo in flight at a place and velocity of the test's choosing, as a launch would have.</summary>
     public void Throw(Vector2 position, Vector2 velocity)

@@ -9,16 +9,16 @@ namespace Engine;
 /// and the stored fields of a record. Worked out once per type; loaders on other threads read
 /// records too, hence the concurrent cache.
 /// </summary>
-internal sealed class JsonTypeInfo
+internal sealed class JsonRecordType
 {
-    private static readonly ConcurrentDictionary<Type, JsonTypeInfo?> s_cache = new();
+    private static readonly ConcurrentDictionary<Type, JsonRecordType?> s_cache = new();
 
     private readonly object m_fieldsLock = new();
     private JsonField[]? m_fields;
     private volatile bool m_validated;
     private Dictionary<string, JsonField>? m_byName;
 
-    private JsonTypeInfo(Type type, JsonShape shape, JsonTypeInfo? element = null)
+    private JsonRecordType(Type type, JsonShape shape, JsonRecordType? element = null)
     {
         Type = type;
         Shape = shape;
@@ -35,7 +35,7 @@ internal sealed class JsonTypeInfo
     /// <summary>The type code of an integer, or of an enum's underlying integer.</summary>
     public TypeCode Code { get; }
 
-    public JsonTypeInfo? Element { get; }
+    public JsonRecordType? Element { get; }
 
     /// <summary>True for records that may sit inside others: our own [Serializable] types and the
     /// math vectors. Any class or struct may be the outermost record.</summary>
@@ -63,8 +63,8 @@ internal sealed class JsonTypeInfo
     {
         if (m_validated)
             return;
-        var pending = new Stack<JsonTypeInfo>();
-        var seen = new HashSet<JsonTypeInfo>();
+        var pending = new Stack<JsonRecordType>();
+        var seen = new HashSet<JsonRecordType>();
         pending.Push(this);
         while (pending.Count > 0)
         {
@@ -81,40 +81,40 @@ internal sealed class JsonTypeInfo
     }
 
     /// <summary>The description of <paramref name="type"/>, or null when the text cannot hold it.</summary>
-    public static JsonTypeInfo? Of(Type type) => s_cache.GetOrAdd(type, Classify);
+    public static JsonRecordType? Of(Type type) => s_cache.GetOrAdd(type, Classify);
 
-    private static JsonTypeInfo? Classify(Type type)
+    private static JsonRecordType? Classify(Type type)
     {
         if (type.IsEnum)
-            return new JsonTypeInfo(type, JsonShape.Enum);
+            return new JsonRecordType(type, JsonShape.Enum);
         switch (Type.GetTypeCode(type))
         {
             case TypeCode.Boolean:
-                return new JsonTypeInfo(type, JsonShape.Bool);
+                return new JsonRecordType(type, JsonShape.Bool);
             case TypeCode.SByte or TypeCode.Byte or TypeCode.Int16 or TypeCode.UInt16 or
                 TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64:
-                return new JsonTypeInfo(type, JsonShape.Integer);
+                return new JsonRecordType(type, JsonShape.Integer);
             case TypeCode.Single:
-                return new JsonTypeInfo(type, JsonShape.Single);
+                return new JsonRecordType(type, JsonShape.Single);
             case TypeCode.Double:
-                return new JsonTypeInfo(type, JsonShape.Double);
+                return new JsonRecordType(type, JsonShape.Double);
             case TypeCode.String:
-                return new JsonTypeInfo(type, JsonShape.String);
+                return new JsonRecordType(type, JsonShape.String);
         }
         if (type.IsArray)
-            return type.IsSZArray && ElementOf(type.GetElementType()!) is { } element ? new JsonTypeInfo(type, JsonShape.Array, element) : null;
+            return type.IsSZArray && ElementOf(type.GetElementType()!) is { } element ? new JsonRecordType(type, JsonShape.Array, element) : null;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            return ElementOf(type.GetGenericArguments()[0]) is { } element ? new JsonTypeInfo(type, JsonShape.List, element) : null;
+            return ElementOf(type.GetGenericArguments()[0]) is { } element ? new JsonRecordType(type, JsonShape.List, element) : null;
         // The runtime's own types (dates, dictionaries, nullables, decimals...) keep their state
         // in private fields; written as records they would come out empty, so they are refused.
         var runtimeType = type.Assembly == typeof(object).Assembly && !IsVector(type);
         if (runtimeType || type.IsAbstract || type.IsInterface || type.IsPointer || type.IsByRefLike ||
             type.ContainsGenericParameters || typeof(Delegate).IsAssignableFrom(type))
             return null;
-        return new JsonTypeInfo(type, JsonShape.Record);
+        return new JsonRecordType(type, JsonShape.Record);
     }
 
-    private static JsonTypeInfo? ElementOf(Type element) =>
+    private static JsonRecordType? ElementOf(Type element) =>
         Of(element) is { } info && (info.Shape != JsonShape.Record || info.IsAuthored) ? info : null;
 
     /// <summary>Engine objects and callbacks are references set by code, never part of the text.</summary>

@@ -1,0 +1,9 @@
+namespace Engine.Desktop.Tests;
+
+/// <summary>The tests that open the window. The native library keeps one window for the whole process,
+/// so they run one at a time, and apart from the tests that run at once.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class DisplayCollection
+{
+    public const string Name = "Display";
+}
