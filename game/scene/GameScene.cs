@@ -36,8 +36,8 @@ public static class GameScene
         // before gameplay asks whether the pointer belongs to the user interface.
         new SceneObject("Event System").AddComponent<EventSystem>();
         UiPointer.Answer(static () => EventSystem.IsPointerOverControl() || EventSystem.Current?.CurrentSelected is not null);
-        // The audio settings exist before the screens that show them.
-        AudioScene.Build();
+        // The settings exist before the screens that show them.
+        SettingsScene.Build();
         var menus = MenuScene.Build();
         AdsScene.Build(tuning.ads, menus, adverts);
         var catalogue = EquipmentScene.Catalogue(tuning.kelo);

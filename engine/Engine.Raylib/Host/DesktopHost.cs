@@ -110,6 +110,9 @@ public sealed class DesktopHost : GameHost
 
     protected override void BeginFrame()
     {
+        // Fullscreen as a borderless window the size of the monitor: no change of video mode, so it comes and goes at once.
+        if (Runtime.Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            Raylib.ToggleBorderlessWindowed();
         Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         base.BeginFrame();
     }

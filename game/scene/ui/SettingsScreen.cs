@@ -22,6 +22,11 @@ public static class SettingsScreen
         frame.popup.m_firstSelected = SettingsControls.Language(rows);
         SettingsControls.Volume(rows, "Effects", "settings.effects", AudioSlider.Type.SFX);
         SettingsControls.Volume(rows, "Music", "settings.music", AudioSlider.Type.Music);
+        SettingsControls.Switch(rows, "Fullscreen", "settings.fullscreen", static () => DisplaySettings.Instance is { fullScreen: true }, static on =>
+        {
+            if (DisplaySettings.Instance is { } display)
+                display.fullScreen = on;
+        });
         SettingsControls.Switch(rows, "Fewer Adverts", "settings.fewerAdverts", static () => Ads.Instance?.fewerAdverts == true, static on => Ads.Instance?.fewerAdverts = on);
         ResetProgressScreen.AddTo(menus, frame);
         Fit(frame, rows);
