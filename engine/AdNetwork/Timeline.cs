@@ -99,7 +99,8 @@ internal sealed class Timeline : IDisposable
                 var wait = at.Due - m_watch.Elapsed.TotalSeconds;
                 if (wait > 0)
                 {
-                    Monitor.Wait(m_lock, TimeSpan.FromSeconds(Math.Max(wait, 0.001)));
+                    // Waits are cut to a minute: far-off work is looked at again then, and a wait stays within what the platform takes.
+                    Monitor.Wait(m_lock, TimeSpan.FromSeconds(Math.Clamp(wait, 0.001, 60)));
                     continue;
                 }
                 m_due.Dequeue();

@@ -37,11 +37,20 @@ public sealed class AdQueueStressTests
         service.OnInterstitialAdReady += () => Seen(2, -1, 0);
         service.OnRewardedVideoAvailabilityChanged += _ => Seen(3, -1, 0);
 
+        // Halfway through, every thread waits until the main loop has run a frame over what they sent so far,
+        // so frames surely run while notifications keep coming.
+        using var halfway = new CountdownEvent(Threads);
+        using var resume = new ManualResetEventSlim();
         var senders = Enumerable.Range(0, Threads).Select(thread => new Thread(() =>
         {
             var name = thread.ToString(System.Globalization.CultureInfo.InvariantCulture);
             for (var i = 0; i < PerThread; i++)
             {
+                if (i == PerThread / 2)
+                {
+                    halfway.Signal();
+                    resume.Wait();
+                }
                 switch (i % 4)
                 {
                     case 0:
@@ -61,11 +70,16 @@ public sealed class AdQueueStressTests
         })).ToArray();
         foreach (var sender in senders)
             sender.Start();
-        var framesWhileSending = 0;
+        var firstHalves = -1;
         while (senders.Any(s => s.IsAlive))
         {
             world.Host.RunFrame();
-            framesWhileSending++;
+            if (halfway.IsSet && !resume.IsSet)
+            {
+                world.Host.RunFrame();
+                firstHalves = counts.Sum();
+                resume.Set();
+            }
         }
         world.Host.RunFrame();
         var afterTheLast = counts.Sum();
@@ -76,6 +90,6 @@ public sealed class AdQueueStressTests
         Assert.Equal(0, outOfOrder);
         Assert.Equal(0, offTheMainThread);
         Assert.All(lastSeen, last => Assert.True(last >= PerThread - 4));
-        Assert.True(framesWhileSending > 0);
+        Assert.Equal(Threads * PerThread / 2, firstHalves);
     }
 }
