@@ -45,7 +45,9 @@ public static class GameScene
         WorldsScreen.AddTo(menus);
         menus.AddScreen("menu.achievements", Key.A, AchievementListScreen.Build);
         var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);
-        HudScene.Build(menus, settings);
+        EndOfLaunchScene.Build(menus, HudScene.Build(menus, settings));
+        TutorialScene.Build(menus);
+        BalanceScene.Build(menus);
         new SceneObject("Data Controller").AddComponent<DataController>();
         var kelo = BuildKelo(tuning.kelo);
         EquipmentScene.Build(kelo, tuning.kelo);
@@ -139,6 +141,5 @@ public static class GameScene
             g.m_maxLaunchPower = values.maxLaunchPower;
             g.m_trailRenderer = trail;
         });
-        manager.AddComponent<RetryShortcut>();
     }
 }

@@ -46,6 +46,10 @@ public sealed class DesktopHost : GameHost
         Runtime.Audio.Backend = m_audio;
     }
 
+    /// <summary>When set, every frame takes its input from this instead of the window's keyboard and mouse:
+    /// window tests play the game through it, in the real window, frame by frame.</summary>
+    public Action<InputState>? InputScript { get; set; }
+
     /// <summary>The GPU copies of textures, for passes that draw sprites of their own.</summary>
     public TextureCache Textures => m_renderer.Textures;
 
@@ -119,6 +123,11 @@ public sealed class DesktopHost : GameHost
 
     protected override void ReadInput(InputState state)
     {
+        if (InputScript is { } script)
+        {
+            script(state);
+            return;
+        }
         if (!m_inputFresh)
             return;
         m_inputFresh = false;
