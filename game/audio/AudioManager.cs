@@ -29,48 +29,25 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
     public bool muteSFX
     {
         get => Preferences.GetInt(SFX_MUTE_PREF, 0) > 0;
-        set
-        {
-            Preferences.SetInt(SFX_MUTE_PREF, value ? 1 : 0);
-            m_mixer.SetFloat(m_sfxAttenuationVarName, value ? AudioMixer.SilenceDecibels : VolumeToAttenuation(SFXVolume));
-            m_onSFXMuted.Invoke(value);
-        }
+        set => SetMute(SFX_MUTE_PREF, m_sfxAttenuationVarName, SFXVolume, value, m_onSFXMuted);
     }
 
     public float SFXVolume
     {
         get => Preferences.GetFloat(SFX_VOLUME_PREF, 1f);
-        set
-        {
-            Preferences.SetFloat(SFX_VOLUME_PREF, value);
-            // While muted the mixer stays silent; the volume waits for the unmute.
-            if (!muteSFX)
-                m_mixer.SetFloat(m_sfxAttenuationVarName, VolumeToAttenuation(value));
-            m_onSFXVolumeChanged.Invoke(value);
-        }
+        set => SetVolume(SFX_VOLUME_PREF, m_sfxAttenuationVarName, muteSFX, value, m_onSFXVolumeChanged);
     }
 
     public bool muteMusic
     {
         get => Preferences.GetInt(MUSIC_MUTE_PREF, 0) > 0;
-        set
-        {
-            Preferences.SetInt(MUSIC_MUTE_PREF, value ? 1 : 0);
-            m_mixer.SetFloat(m_musicAttenuationVarName, value ? AudioMixer.SilenceDecibels : VolumeToAttenuation(musicVolume));
-            m_onMusicMuted.Invoke(value);
-        }
+        set => SetMute(MUSIC_MUTE_PREF, m_musicAttenuationVarName, musicVolume, value, m_onMusicMuted);
     }
 
     public float musicVolume
     {
         get => Preferences.GetFloat(MUSIC_VOLUME_PREF, 1f);
-        set
-        {
-            Preferences.SetFloat(MUSIC_VOLUME_PREF, value);
-            if (!muteMusic)
-                m_mixer.SetFloat(m_musicAttenuationVarName, VolumeToAttenuation(value));
-            m_onMusicVolumeChanged.Invoke(value);
-        }
+        set => SetVolume(MUSIC_VOLUME_PREF, m_musicAttenuationVarName, muteMusic, value, m_onMusicVolumeChanged);
     }
 
     /// <summary>The attenuation of a linear volume: 20 × its natural logarithm, so 1 is 0 dB and 0.5 about
@@ -81,8 +58,8 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
 
     protected override void Start()
     {
-        m_mixer.SetFloat(m_sfxAttenuationVarName, muteSFX ? AudioMixer.SilenceDecibels : VolumeToAttenuation(SFXVolume));
-        m_mixer.SetFloat(m_musicAttenuationVarName, muteMusic ? AudioMixer.SilenceDecibels : VolumeToAttenuation(musicVolume));
+        Apply(m_sfxAttenuationVarName, muteSFX, SFXVolume);
+        Apply(m_musicAttenuationVarName, muteMusic, musicVolume);
         var generator = LevelGenerator.Instance;
         if (generator is null)
             return;
@@ -101,4 +78,23 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         m_mainThemeAudioSource.Stop();
         m_mainThemeAudioSource.Clip = null;
     }
+
+    private void SetMute(string key, string parameter, float volume, bool muted, BoolEvent changed)
+    {
+        Preferences.SetInt(key, muted ? 1 : 0);
+        Apply(parameter, muted, volume);
+        changed.Invoke(muted);
+    }
+
+    private void SetVolume(string key, string parameter, bool muted, float volume, FloatEvent changed)
+    {
+        Preferences.SetFloat(key, volume);
+        // While muted the mixer stays silent; the volume waits for the unmute.
+        if (!muted)
+            Apply(parameter, muted, volume);
+        changed.Invoke(volume);
+    }
+
+    private void Apply(string parameter, bool muted, float volume) =>
+        m_mixer.SetFloat(parameter, muted ? AudioMixer.SilenceDecibels : VolumeToAttenuation(volume));
 }

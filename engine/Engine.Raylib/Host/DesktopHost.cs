@@ -25,6 +25,7 @@ public sealed class DesktopHost : GameHost
     private bool m_drawThisFrame;
     private bool m_inputFresh;
     private bool m_focused = true;
+    private bool m_minimized;
 
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.</summary>
     public DesktopHost(int width = DefaultWidth, int height = DefaultHeight) : base(ClockIfDisplay(), AssetCompletion.WhenReady)
@@ -44,6 +45,10 @@ public sealed class DesktopHost : GameHost
         m_audio = new RaylibAudioBackend();
         Runtime.Audio.Backend = m_audio;
     }
+
+    /// <summary>When set, every frame takes its input from this instead of the window's keyboard and mouse:
+    /// window tests play the game through it, in the real window, frame by frame.</summary>
+    public Action<InputState>? InputScript { get; set; }
 
     /// <summary>The GPU copies of textures, for passes that draw sprites of their own.</summary>
     public TextureCache Textures => m_renderer.Textures;
@@ -72,6 +77,7 @@ public sealed class DesktopHost : GameHost
                 continue;
             }
             FollowFocus();
+            FollowMinimized();
             m_inputFresh = true;
             for (var i = 0; i < due && !QuitRequested; i++)
             {
@@ -108,12 +114,20 @@ public sealed class DesktopHost : GameHost
 
     protected override void BeginFrame()
     {
+        // Fullscreen as a borderless window the size of the monitor: no change of video mode, so it comes and goes at once.
+        if (Runtime.Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            Raylib.ToggleBorderlessWindowed();
         Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         base.BeginFrame();
     }
 
     protected override void ReadInput(InputState state)
     {
+        if (InputScript is { } script)
+        {
+            script(state);
+            return;
+        }
         if (!m_inputFresh)
             return;
         m_inputFresh = false;
@@ -149,6 +163,17 @@ public sealed class DesktopHost : GameHost
         foreach (var pass in m_overlays)
             pass.Draw();
         m_renderer.DrawScreenDebug(height);
+    }
+
+    /// <summary>A window put away in the task bar is the desktop's paused application: the game hears it paused
+    /// while the window is minimized, and resumed when it comes back.</summary>
+    private void FollowMinimized()
+    {
+        var minimized = Raylib.IsWindowMinimized();
+        if (minimized == m_minimized)
+            return;
+        m_minimized = minimized;
+        SetPaused(minimized);
     }
 
     private void FollowFocus()

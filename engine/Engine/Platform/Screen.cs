@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>The window's size in pixels and the screen's sleep setting, of the current runtime.</summary>
+/// <summary>The window's size in pixels, the screen's sleep setting and fullscreen, of the current runtime.</summary>
 public static class Screen
 {
     /// <summary>Never let the screen dim while the game runs.</summary>
@@ -18,6 +18,14 @@ public static class Screen
     {
         get => Runtime.Current.Screen.SleepTimeout;
         set => Runtime.Current.Screen.SleepTimeout = value;
+    }
+
+    /// <summary>The window covers the whole screen, without a frame. The desktop host follows a change from the
+    /// next frame on; a host without a window only keeps the wish.</summary>
+    public static bool FullScreen
+    {
+        get => Runtime.Current.Screen.FullScreen;
+        set => Runtime.Current.Screen.FullScreen = value;
     }
 
     internal static void SetSize(int width, int height) => Runtime.Current.Screen.SetSize(width, height);

@@ -77,25 +77,20 @@ public static class SettingsControls
     public static Toggle Switch(UiRows rows, string name, string labelKey, Func<bool> isOn, Action<bool> changed)
     {
         var slot = rows.Next(name, labelKey);
-        var rect = UiKit.Place(slot.Transform, "Switch", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(152f, 76f));
-        var off = rect.SceneObject.AddComponent<Image>(i =>
+        // The whole slot is the control, so that the focus goes row by row and a click anywhere on it flips it.
+        var rect = UiKit.Fill(slot.Transform, "Switch");
+        rect.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        var picture = UiKit.Place(rect.Transform, "Picture", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(152f, 76f)).SceneObject.AddComponent<Image>(i =>
         {
-            i.Sprite = MenuArt.Switch(on: false);
-            i.PreserveAspect = true;
-        });
-        var on = UiKit.Fill(rect.Transform, "On").SceneObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = MenuArt.Switch(on: true);
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
         var toggle = rect.SceneObject.AddComponent<Toggle>(t =>
         {
-            t.Graphic = on;
-            t.TargetGraphic = off;
+            t.TargetGraphic = picture;
             t.Colors = UiPalette.ControlTints;
         });
-        toggle.SetIsOnWithoutNotify(isOn());
+        Pictures(toggle, picture, MenuArt.Switch(on: true), MenuArt.Switch(on: false));
         toggle.OnValueChanged.AddListener(changed);
         toggle.OnValueChanged.AddListener(static _ => UiFeedback.Instance?.Click());
         rect.SceneObject.AddComponent<ToggleFollower>(f =>
@@ -140,24 +135,14 @@ public static class SettingsControls
     private static Toggle Speaker(Transform slot, AudioSlider.Type type)
     {
         var rect = UiKit.Place(slot, "Mute", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(SpeakerSize));
-        var sound = rect.SceneObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = MenuArt.Speaker(muted: false);
-            i.PreserveAspect = true;
-        });
-        var muted = UiKit.Fill(rect.Transform, "Muted").SceneObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = MenuArt.Speaker(muted: true);
-            i.PreserveAspect = true;
-            i.RaycastTarget = false;
-        });
+        var picture = rect.SceneObject.AddComponent<Image>(i => i.PreserveAspect = true);
         var toggle = rect.SceneObject.AddComponent<Toggle>(t =>
         {
-            t.Graphic = muted;
-            t.TargetGraphic = sound;
+            t.TargetGraphic = picture;
             t.Colors = UiPalette.ControlTints;
             t.Navigation = new Navigation { Mode = NavigationMode.None };
         });
+        Pictures(toggle, picture, MenuArt.Speaker(muted: true), MenuArt.Speaker(muted: false));
         toggle.OnValueChanged.AddListener(static _ => UiFeedback.Instance?.Click());
         rect.SceneObject.AddComponent<AudioMuteToggle>(m =>
         {
@@ -181,6 +166,18 @@ public static class SettingsControls
         {
             b.Colors = UiPalette.ControlTints;
             b.Navigation = new Navigation { Mode = NavigationMode.None };
+        });
+    }
+
+    private static void Pictures(Toggle toggle, Image picture, Sprite on, Sprite off)
+    {
+        picture.Sprite = off;
+        toggle.SceneObject.AddComponent<ToggleSprite>(t =>
+        {
+            t.m_toggle = toggle;
+            t.m_image = picture;
+            t.m_on = on;
+            t.m_off = off;
         });
     }
 

@@ -83,7 +83,7 @@ public static class WorldsScreen
     private static void Preview(Button button)
     {
         var size = new Vector2(96f, 54f);
-        var glimpse = UiKit.Place(button.Transform, "Worlds Preview", new Vector2(0f, 0.5f), new Vector2(14f, -2f), size + new Vector2(28f, 16f));
+        var glimpse = UiKit.Place(button.Transform, "Worlds Preview", new Vector2(0f, 0.5f), new Vector2(12f, -2f), size + new Vector2(36f, 18f));
         var next = Picture(glimpse.Transform, "Next", new Vector2(1f, 1f), size * 0.8f, new Color(0.8f, 0.8f, 0.85f));
         var current = Picture(glimpse.Transform, "Current", new Vector2(0f, 0f), size, Color.white);
         glimpse.SceneObject.AddComponent<WorldSelectionPreview>(p =>
@@ -93,7 +93,7 @@ public static class WorldsScreen
         });
         if (button.Transform.Find("Label")?.SceneObject.GetComponent<RectTransform>() is { } label)
         {
-            var shift = size.X + 36f;
+            var shift = size.X + 44f;
             label.SizeDelta = new Vector2(label.SizeDelta.X - shift, label.SizeDelta.Y);
             label.AnchoredPosition = new Vector2(label.AnchoredPosition.X + shift * 0.5f, label.AnchoredPosition.Y);
         }

@@ -10,7 +10,7 @@ namespace KELO;
 /// reaches the tabs, and Up from the tabs the back button. The digits 1 to 7 and Page Up / Page Down
 /// switch the tab and focus its first row, while the shop is the top popup. A button that goes (Buy
 /// once bought, Upgrade at the top level) hands the focus to its row's main button, and the list
-/// scrolls to keep the focused row in view. A tab the player switches clicks like a button.
+/// scrolls to show a row that takes the focus. A tab the player switches clicks like a button.
 /// </summary>
 public sealed class ShopKeys : Behaviour
 {
@@ -27,9 +27,6 @@ public sealed class ShopKeys : Behaviour
     [NonSerialized] private bool m_opening;
     [NonSerialized] private Toggle? m_shownTab;
 
-    /// <summary>The row the focus is on, if any.</summary>
-    public ItemArrayElement? focusedRow => RowOf(EventSystem.Current?.CurrentSelected);
-
     protected override void OnEnable()
     {
         m_opening = true;
@@ -38,6 +35,8 @@ public sealed class ShopKeys : Behaviour
 
     protected override void Update()
     {
+        if (m_tabs.Length == 0)
+            return;
         for (var i = 0; i < m_tabs.Length && i < 9; i++)
         {
             if (TakeKey(Key.Alpha1 + i))
@@ -79,8 +78,10 @@ public sealed class ShopKeys : Behaviour
                 m_opening = false;
             }
         }
+        // Only a new focus moves the list, so that the wheel and a drag still scroll it freely.
+        if (events.CurrentSelected != m_focused)
+            KeepInView(RowOf(events.CurrentSelected));
         m_focused = events.CurrentSelected;
-        KeepInView(RowOf(m_focused));
     }
 
     /// <summary>A press of <paramref name="key"/>, while the shop is the top popup and nobody took it before.</summary>
@@ -161,13 +162,6 @@ public sealed class ShopKeys : Behaviour
             navigation.SelectOnDown = first;
             navigation.SelectOnUp = m_back;
         }
-        if (m_back is not null)
-        {
-            var navigation = m_back.Navigation;
-            navigation.Mode = NavigationMode.Explicit;
-            navigation.SelectOnDown = tab;
-            navigation.SelectOnRight = tab;
-        }
     }
 
     /// <summary>The button of row <paramref name="r"/> in the column counted from the right, or its leftmost one.</summary>
@@ -179,7 +173,7 @@ public sealed class ShopKeys : Behaviour
         return m_buttons[Math.Max(start, end - 1 - fromRight)];
     }
 
-    private ItemArrayElement? RowOf(SceneObject? focused)
+    private static ItemArrayElement? RowOf(SceneObject? focused)
     {
         for (var t = focused?.Transform; t is not null; t = t.Parent)
         {

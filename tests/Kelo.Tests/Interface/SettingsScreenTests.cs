@@ -71,15 +71,46 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void FullscreenFollowsF11AnywhereAndTheSwitchAndTheNextRunStartsTheWayItWasLeft()
+    {
+        using var directory = new TemporaryDirectory();
+        using (var ui = new InterfaceWorld(SystemLanguage.English, directory.Path))
+        {
+            var fullscreen = Find<Toggle>(ui, "Fullscreen");
+            Assert.False(Screen.FullScreen);
+            ui.Tap(Key.F11);
+            Assert.True(Screen.FullScreen);
+
+            // The switch shows what F11 did, and Enter on it goes back.
+            ui.OpenSettings();
+            Assert.True(fullscreen.IsOn);
+            for (var i = 0; i < 3; i++)
+                ui.Tap(Key.Down);
+            Assert.Same(fullscreen, Focused);
+            ui.Tap(Key.Enter);
+            Assert.False(Screen.FullScreen);
+            Assert.Equal(0, Preferences.GetInt(DisplaySettings.FULLSCREEN_PREF));
+
+            // F11 acts with a screen open too, and the open switch follows it.
+            ui.Tap(Key.F11);
+            Assert.True(fullscreen.IsOn);
+            Assert.True(Screen.FullScreen);
+        }
+
+        using var restarted = new InterfaceWorld(directory.Path);
+        Assert.True(Screen.FullScreen);
+    }
+
+    [Fact]
     public void StartingOverAsksTwiceAndEitherQuestionCanKeepTheProgress()
     {
         const string profile = """{"playerXP":400,"bestScore":1500,"credits":800,"playedGames":20,"totalDistance":9000,"selectedWorld":1,"m_playerItems":[],"m_unlockedAchievements":[]}""";
         using var ui = new InterfaceWorld(SystemLanguage.English, profile: profile);
         var button = Find<Button>(ui, "Start Over");
         ui.OpenSettings();
-        ui.Tap(Key.Down);
-        ui.Tap(Key.Down);
-        ui.Tap(Key.Down);
+        // Down from the language row through every setting reaches it below them.
+        for (var i = 0; i < 10 && Focused != button; i++)
+            ui.Tap(Key.Down);
         Assert.Same(button, Focused);
 
         // The first question: Escape keeps the progress, and so does its focused button.

@@ -20,8 +20,8 @@ public sealed class LoadingScreenTests
     [Fact]
     public void AWorldBuiltAtOnceLeavesTheScreenUpForItsWholeMinimumTimeThenItGoes()
     {
-        // Long enough for the first world, drawn on the thread pool, to be built well within it.
-        const float minimum = 10f;
+        // As authored: the headless host builds the first world within a few frames of its request.
+        const float minimum = 0.5f;
         using var world = Opening(minimum);
         var screen = Screen;
         world.Host.RunFrame();

@@ -31,7 +31,7 @@ public static class TestWorlds
         Assert.True(task.IsCompleted, "the load never ended");
     }
 
-    private static SceneObject Block(string name, float width)
+    public static SceneObject Block(string name, float width)
     {
         var template = SceneObject.CreateTemplate(name);
         var texture = new Texture2D(Math.Max(1, (int)(width * 10f)), 10);

@@ -110,6 +110,28 @@ public sealed class WorldSelectionTests
         Assert.False(selection.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void WhileTheWorldSelectionIsOpenNothingIsAllocatedFrameAfterFrame()
+    {
+        using var world = WithExperience(LevelFive);
+        var selection = Open(world);
+        // The pointer comes and goes over a card, so its hover look changes too.
+        var over = selection.entries[1].m_button.RectTransform!.ScreenRect.Center;
+        void Step(int i)
+        {
+            world.Host.InputState.PointerPosition = i % 40 < 20 ? over : new System.Numerics.Vector2(40f, 40f);
+            world.Host.RunFrame();
+            _ = Canvas.CollectDrawList();
+        }
+        for (var i = 0; i < 120; i++)
+            Step(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+            Step(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(0, "world.meadow", "world.desert")]
     [InlineData(1, "world.desert", "world.meadow")]

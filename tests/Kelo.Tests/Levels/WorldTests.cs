@@ -60,4 +60,34 @@ public sealed class WorldTests
         Assert.False(world[1][0].IsDestroyed);
         Assert.NotNull(world.audioTheme);
     }
+
+    [Fact]
+    public void ALoadsProgressCountsTheTemplatesAndTheMusicAlreadyIn()
+    {
+        using var host = new HeadlessHost(assetCompletion: AssetCompletion.WhenReady);
+        using var gate = new ManualResetEventSlim();
+        TestWorlds.Register("test/a");
+        TestWorlds.Register("test/b", 6f);
+        Assets.Register<float, SceneObject>("test/slow", _ =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(30));
+            return 4f;
+        }, w => TestWorlds.Block("test/slow", w));
+        var world = TestWorlds.Make(["test/a", "test/b"], ["test/slow"]);
+        Assert.Equal(0f, world.loadProgress);
+
+        var load = world.LoadAsync();
+        // Two templates and the music of four loads are in; the last one waits.
+        for (var i = 0; i < 20000 && world.loadProgress < 0.75f; i++)
+        {
+            Thread.Sleep(1);
+            host.RunFrame();
+        }
+        Assert.Equal(0.75f, world.loadProgress);
+        Assert.False(load.IsCompleted);
+
+        gate.Set();
+        TestWorlds.Await(host, load);
+        Assert.Equal(1f, world.loadProgress);
+    }
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace KELO.Tests.Shop;
 
 /// <summary>Equipping and unequipping through the shop: one item per slot, what is saved is what Kelo wears and shows, across restarts.</summary>
@@ -11,7 +13,9 @@ public sealed class ShopEquipmentTests
         var helmet = shop.Row("HELMET");
         Assert.Same(cap.itemElement, shop.Worn.m_HeadItem);
 
-        helmet.Buy();
+        // Bought with the pointer, on the open screen.
+        shop.Open();
+        shop.Click(helmet.m_buy!.GetComponent<Button>()!);
         shop.World.Idle(1);
 
         Assert.Equal("Equip", cap.m_equipText!.Content);

@@ -148,6 +148,14 @@ public sealed class ShopScreenTests
         Assert.Same(last.m_buy, shop.Focused);
         Assert.True(InView(last));
 
+        // The wheel still scrolls the list away from the focused row, and it stays where the wheel left it.
+        shop.World.Host.InputState.PointerPosition = view.Center;
+        shop.World.Host.InputState.Wheel = 4f;
+        shop.World.Idle(1);
+        shop.World.Idle(10);
+        Assert.False(InView(last));
+        Assert.Same(last.m_buy, shop.Focused);
+
         shop.Tap(Key.Alpha1);
         Assert.True(InView(shop.Row("CAP")));
     }
@@ -172,5 +180,39 @@ public sealed class ShopScreenTests
             Step(i);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    public static TheoryData<SystemLanguage> Languages => new() { SystemLanguage.English, SystemLanguage.French, SystemLanguage.German, SystemLanguage.Spanish };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryTextOfTheShopFitsItsBoxOnEveryTabInEveryLanguageAtEachSize(SystemLanguage language)
+    {
+        // Owned, worn, at the top level, locked and not: every kind of row and caption shows somewhere.
+        using var shop = new ShopWorld(credits: 1_234_567, level: 20, language: language,
+            items: [("CAP", 5, true), ("BELT", 2, true), ("SKATES", 1, false), ("GLOVE", 3, true), ("ROCKET", 4, true), ("FIRECRACKER", 1, true)]);
+        shop.Open();
+        var faults = new List<string>();
+        var texts = new List<Text>();
+        foreach (var tab in shop.Keys.m_tabs)
+        {
+            tab.IsOn = true;
+            foreach (var (width, height) in new[] { (800, 600), (1280, 720), (1920, 1080) })
+            {
+                shop.World.Host.Resize(width, height);
+                shop.World.Idle(1);
+                shop.Screen.SceneObject.GetComponentsInChildren(texts);
+                foreach (var text in texts.Where(t => t.IsActiveAndEnabled && t.Content.Length > 0))
+                {
+                    var box = text.RectTransform.Rect;
+                    var fits = text.HorizontalOverflow == HorizontalWrapMode.Wrap ? text.PreferredHeight <= box.Height + 1f : text.PreferredWidth <= box.Width + 1f;
+                    var onScreen = text.RectTransform.ScreenRect;
+                    var inside = onScreen.XMin >= -1f && onScreen.YMin >= -1f && onScreen.XMax <= width + 1f && onScreen.YMax <= height + 1f;
+                    if (!fits || !inside)
+                        faults.Add($"{width}×{height}: \"{text.Content}\" under {text.Transform.Parent?.Name} {(fits ? "is off the screen" : "overflows its box")}");
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 }

@@ -2,10 +2,11 @@ using Engine;
 
 namespace KELO;
 
-/// <summary>The audio part of the game scene: the audio settings on the game's mixer, and the source that plays the world's music.</summary>
-public static class AudioScene
+/// <summary>The player's settings that live for the whole game, before any screen shows them: the audio
+/// settings on the game's mixer with the source that plays the world's music, and the window's fullscreen.</summary>
+public static class SettingsScene
 {
-    public static AudioManager Build()
+    public static void Build()
     {
         var manager = new SceneObject("Audio Manager");
         var theme = manager.AddComponent<AudioSource>(s =>
@@ -13,12 +14,13 @@ public static class AudioScene
             s.OutputGroup = GameMixer.Music;
             s.Loop = true;
         });
-        return manager.AddComponent<AudioManager>(a =>
+        manager.AddComponent<AudioManager>(a =>
         {
             a.m_mixer = GameMixer.Mixer;
             a.m_sfxAttenuationVarName = GameMixer.EffectsAttenuation;
             a.m_musicAttenuationVarName = GameMixer.MusicAttenuation;
             a.m_mainThemeAudioSource = theme;
         });
+        new SceneObject("Display Settings").AddComponent<DisplaySettings>();
     }
 }
