@@ -41,10 +41,12 @@ public static class Program
             CustomParser = r => ParseWholeNumber(r, "--jobs", 1),
         };
 
-        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs };
+        var verbose = new Option<bool>("--verbose") { Description = "Write the log's information messages too (the ad service's among them), not only its warnings and errors." };
+
+        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs, verbose };
         var exitCode = Success;
         root.SetAction(parsed => exitCode = Launch(
-            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches), parsed.GetValue(jobs)),
+            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches), parsed.GetValue(jobs), parsed.GetValue(verbose)),
             output,
             error));
 
@@ -92,7 +94,7 @@ public static class Program
         try
         {
             if (options.Launches is int launches)
-                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, output, error);
+                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, options.Verbose, output, error);
             return options.Headless ? RunHeadless(options, output, error) : RunDesktop(options, output, error);
         }
         catch (Exception e)
@@ -107,7 +109,8 @@ public static class Program
     {
         using var host = new HeadlessHost();
         using var quit = new QuitOnInterrupt(host);
-        Prepare(options.Seed, options.DataDirectory, output, error);
+        // Nobody watches a headless run: its adverts answer and close at once.
+        Prepare(options.Seed, options.DataDirectory, output, error, options.Verbose, AdvertTiming.Instant);
         SceneManager.LoadScene(GameScene.Name);
         if (options.Frames is int count)
         {
@@ -130,7 +133,7 @@ public static class Program
         }
         using var host = new DesktopHost();
         using var quit = new QuitOnInterrupt(host);
-        Prepare(options.Seed, options.DataDirectory, output, error);
+        Prepare(options.Seed, options.DataDirectory, output, error, options.Verbose, AdvertTiming.RealTime);
         // The user interface draws over the world; its font holds every character the game's texts use.
         host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));
         SceneManager.LoadScene(GameScene.Name);
@@ -143,15 +146,16 @@ public static class Program
         return Success;
     }
 
-    /// <summary>The start of every run once its host exists: its log on the run's output, its data directory,
-    /// the seed, then the game's content and scene made known.</summary>
-    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output, TextWriter error)
+    /// <summary>The start of every run once its host exists: its log on the run's output (warnings and errors, and
+    /// the information too when <paramref name="verbose"/>), its data directory, the seed, then the game's content
+    /// and scene made known, its adverts timed by <paramref name="adverts"/>.</summary>
+    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output, TextWriter error, bool verbose, AdvertTiming adverts)
     {
-        Log.AddSink(new ConsoleLogSink(output, error));
+        Log.AddSink(new ConsoleLogSink(output, error) { MinimumLevel = verbose ? LogLevel.Information : LogLevel.Warning });
         if (dataDirectory is not null)
             Application.OverrideDataDirectory(dataDirectory);
         if (seed is int value)
             GameRandom.InitState(value);
-        GameScene.Register();
+        GameScene.Register(adverts);
     }
 }

@@ -25,6 +25,7 @@ public sealed class DesktopHost : GameHost
     private bool m_drawThisFrame;
     private bool m_inputFresh;
     private bool m_focused = true;
+    private bool m_minimized;
 
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.</summary>
     public DesktopHost(int width = DefaultWidth, int height = DefaultHeight) : base(ClockIfDisplay(), AssetCompletion.WhenReady)
@@ -76,6 +77,7 @@ public sealed class DesktopHost : GameHost
                 continue;
             }
             FollowFocus();
+            FollowMinimized();
             m_inputFresh = true;
             for (var i = 0; i < due && !QuitRequested; i++)
             {
@@ -161,6 +163,17 @@ public sealed class DesktopHost : GameHost
         foreach (var pass in m_overlays)
             pass.Draw();
         m_renderer.DrawScreenDebug(height);
+    }
+
+    /// <summary>A window put away in the task bar is the desktop's paused application: the game hears it paused
+    /// while the window is minimized, and resumed when it comes back.</summary>
+    private void FollowMinimized()
+    {
+        var minimized = Raylib.IsWindowMinimized();
+        if (minimized == m_minimized)
+            return;
+        m_minimized = minimized;
+        SetPaused(minimized);
     }
 
     private void FollowFocus()

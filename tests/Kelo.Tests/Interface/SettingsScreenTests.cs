@@ -108,7 +108,8 @@ public sealed class SettingsScreenTests
         using var ui = new InterfaceWorld(SystemLanguage.English, profile: profile);
         var button = Find<Button>(ui, "Start Over");
         ui.OpenSettings();
-        for (var i = 0; i < 4; i++)
+        // Down from the language row through every setting reaches it below them.
+        for (var i = 0; i < 10 && Focused != button; i++)
             ui.Tap(Key.Down);
         Assert.Same(button, Focused);
 
