@@ -103,7 +103,8 @@ public sealed class AdvertCard : Behaviour
         if (shown && m_card is not null)
         {
             m_card.m_firstSelected = button;
-            m_card.FocusFirst();
+            m_card.ForgetFocus();
+            m_card.RestoreFocus();
         }
     }
 
