@@ -6,52 +6,6 @@ namespace Engine.Desktop.Tests;
 /// <summary>The game in its window, played with the pointer alone through one whole loop of launches.</summary>
 public sealed class LaunchLoopWindowTests
 {
-    /// <summary>Pointer 0 as a script of steps, each holding or moving it for some frames; a step may wait for the game instead.</summary>
-    private sealed class Pointer
-    {
-        private readonly Queue<Func<InputState, bool>> m_steps = new();
-
-        public bool Done => m_steps.Count == 0;
-
-        public void Then(Func<InputState, bool> step) => m_steps.Enqueue(step);
-
-        /// <summary>Runs the current step on this frame's input; it is done when it says so.</summary>
-        public void Step(InputState input)
-        {
-            if (m_steps.Count > 0 && m_steps.Peek()(input))
-                m_steps.Dequeue();
-        }
-
-        public void Swipe(Vector2 from, Vector2 to, int frames)
-        {
-            var frame = 0;
-            Then(input =>
-            {
-                input.PointerPosition = Vector2.Lerp(from, to, frame / (float)frames);
-                input.PointerHeld = frame < frames;
-                return ++frame > frames;
-            });
-        }
-
-        /// <summary>A press and a release on what <paramref name="where"/> names when the step comes.</summary>
-        public void Click(Func<Vector2> where)
-        {
-            var frame = 0;
-            Then(input =>
-            {
-                input.PointerPosition = where();
-                input.PointerHeld = frame < 3;
-                return ++frame > 4;
-            });
-        }
-
-        public void WaitFor(Func<bool> condition, int settleFrames = 0)
-        {
-            var settled = 0;
-            Then(_ => condition() && ++settled > settleFrames);
-        }
-    }
-
     [DisplayFact]
     public void APlayerSwipesWatchesThePanelPlaysAgainAndSwipesAgainWithThePointerAlone()
     {
@@ -61,7 +15,7 @@ public sealed class LaunchLoopWindowTests
             var launches = 0;
             var resets = 0;
             var rewards = 0;
-            var pointer = new Pointer();
+            var pointer = new ScriptedInput();
             EndGamePanel? panel = null;
             using (var host = new DesktopHost())
             {
