@@ -100,7 +100,7 @@ public static class EndOfLaunchScene
 
         // The jingle starts before the panel shows, so it plays from the canvas, which is always there.
         var jingle = canvas.SceneObject.AddEffectsSource(a => a.Clip = Jingles.Record());
-        return frame.popup.SceneObject.AddComponent<EndGamePanel>(p =>
+        var panel = frame.popup.SceneObject.AddComponent<EndGamePanel>(p =>
         {
             p.m_score = score;
             p.m_scoreKey = "endgame.distance";
@@ -112,6 +112,8 @@ public static class EndOfLaunchScene
             p.m_audioSource = jingle;
             p.m_plot = trajectory;
         });
+        VideoButtons.Doubling(panel);
+        return panel;
     }
 
     /// <summary>"New record!" across the top edge of the panel.</summary>

@@ -15,6 +15,18 @@ public static class VideoButtons
 
     private static readonly Vector2 s_shopSize = new(380f, 80f);
 
+    /// <summary>
+    /// The end panel's offer to double the launch's credits: its control shows a video of the default placement,
+    /// and only when one is available as the panel opens; the reward pays the credits the panel showed once more.
+    /// </summary>
+    public static RewardedVideoButton Doubling(EndGamePanel panel)
+    {
+        panel.m_rewardedVideoAvailable = static () => Ads.Instance?.agent?.IsRewardedVideoAvailable() == true;
+        var video = panel.m_double!.AddComponent<RewardedVideoButton>();
+        video.m_onReward.AddListener(panel.OnVideoRewarded);
+        return video;
+    }
+
     /// <summary>"Watch a video" with a coin and the placement's credits, in the shop's title band after its back button; V presses it.</summary>
     public static RewardedVideoButton Shop(PopupFrame frame)
     {

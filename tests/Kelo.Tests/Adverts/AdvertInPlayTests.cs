@@ -96,6 +96,46 @@ public sealed class AdvertInPlayTests
         Assert.True(SceneObject.FindObjectOfType<ShopUI>()!.m_screen!.ActiveSelf);
     }
 
+    [Fact]
+    public void TheDoubleCreditsVideoPaysTheCreditsShownOnceNeverTheLevelsAndAShopVideoPaysOnlyItsOwn()
+    {
+        // One experience point short of level 2: the launch's reward brings the level's credits too.
+        using var world = new GameWorld(prepare: d => File.WriteAllText(Path.Combine(d, DataController.PlayerDataFileName), "{\"playerXP\":49}"),
+            beforeStart: GameWorld.NoAchievements, adverts: AdvertTiming.Frames);
+        world.RunUntil(() => Ads.Instance!.agent!.IsRewardedVideoAvailable());
+        world.PerfectSwipe();
+        Assert.NotNull(world.RunUntilLanded());
+        world.Host.RunFrames(30);
+        var panel = SceneObject.FindObjectOfType<EndGamePanel>()!;
+        var doubling = panel.m_double!;
+        Assert.True(doubling.ActiveSelf);
+        Assert.Equal(2, world.Data.playerLevel);
+        var rewarded = world.Data.playerData.credits;
+        Assert.True(rewarded > panel.credits && panel.credits > 0, $"{rewarded} credits after a reward of {panel.credits}");
+        Tap(world, Key.Enter);
+
+        // A video watched from the shop over the panel pays the shop's credits, and leaves the doubling on offer.
+        Tap(world, Key.S);
+        world.Host.RunFrames(20);
+        Tap(world, Key.V);
+        world.Host.RunSeconds(10.1f);
+        Tap(world, Key.Escape);
+        world.Host.RunSeconds(1.1f);
+        Assert.Equal(rewarded + 50, world.Data.playerData.credits);
+        Assert.True(doubling.ActiveSelf);
+        Tap(world, Key.Escape);
+        world.RunUntil(() => Ads.Instance!.agent!.IsRewardedVideoAvailable());
+
+        doubling.GetComponent<Button>()!.OnClick.Invoke();
+        world.Host.RunSeconds(10.1f);
+        Assert.Equal(rewarded + 50 + panel.credits, world.Data.playerData.credits);
+        Assert.False(doubling.ActiveSelf);
+        // Another reward for the same placement, were one to come, pays nothing more.
+        Ads.Instance!.RewardedVideoAdRewardedEvent(new AdNetwork.Placement(AdNetwork.AdAgent.DefaultPlacementName, "double credits", 1));
+        world.Host.RunFrames(2);
+        Assert.Equal(rewarded + 50 + panel.credits, world.Data.playerData.credits);
+    }
+
     private static void Tap(GameWorld world, Key key)
     {
         world.Host.InputState.SetKey(key, true);

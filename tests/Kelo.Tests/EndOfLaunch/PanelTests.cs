@@ -116,8 +116,9 @@ public sealed class PanelTests
     {
         using var ui = EndWorld.Start(best: 100000);
         var available = false;
+        // Without the ad service's answer no video is offered.
+        ui.Panel.m_rewardedVideoAvailable = null;
         ui.Panel.Show(new GameStatistics { distance = 150 });
-        // Without an ad service no video is offered.
         Assert.False(ui.Panel.m_double!.ActiveSelf);
 
         ui.Panel.m_rewardedVideoAvailable = () => available;
