@@ -17,16 +17,16 @@ internal static class LaunchGames
         : jobs > 1 && options.DataDirectory is not null ? "--jobs plays each game in a temporary directory of its own, so it cannot be combined with --data-dir."
         : null;
 
-    public static int Play(int launches, int jobs, int seed, string? dataDirectory, TextWriter output, TextWriter error)
+    public static int Play(int launches, int jobs, int seed, string? dataDirectory, TextWriter output, TextWriter error, bool verbose = false)
     {
         if (jobs == 1)
-            return PlayOne(launches, seed, dataDirectory, output, error);
+            return PlayOne(launches, seed, dataDirectory, output, error, verbose);
         var games = new Game[jobs];
         var threads = new Thread[jobs];
         for (var j = 0; j < jobs; j++)
         {
             // The launches that do not share out evenly go to the first games.
-            var game = games[j] = new Game(launches / jobs + (j < launches % jobs ? 1 : 0), unchecked(seed + j));
+            var game = games[j] = new Game(launches / jobs + (j < launches % jobs ? 1 : 0), unchecked(seed + j), verbose);
             threads[j] = new Thread(game.Play) { Name = $"Kelo game {j + 1}", IsBackground = true };
             threads[j].Start();
         }
@@ -44,7 +44,7 @@ internal static class LaunchGames
     }
 
     /// <summary>One game from the start to its last launch, in its own host and, unless one is given, a data directory of its own.</summary>
-    private static int PlayOne(int launches, int seed, string? dataDirectory, TextWriter output, TextWriter error)
+    private static int PlayOne(int launches, int seed, string? dataDirectory, TextWriter output, TextWriter error, bool verbose)
     {
         // Launches played on their own never touch the player's own progress.
         var scratch = dataDirectory is null ? Directory.CreateTempSubdirectory("kelo-launches-") : null;
@@ -53,8 +53,10 @@ internal static class LaunchGames
             output.WriteLine($"Seed {seed}:");
             using var host = new HeadlessHost();
             using var quit = new QuitOnInterrupt(host);
-            // The report holds the launches; of the game's log only what went wrong comes out, on the error stream.
-            Program.Prepare(seed, dataDirectory ?? scratch!.FullName, TextWriter.Null, error);
+            // The report holds the launches; of the game's log only what went wrong comes out, on the error stream,
+            // unless the whole log is asked for.
+            Log.AddSink(Program.Terminal(verbose, error, error));
+            Program.Prepare(seed, dataDirectory ?? scratch!.FullName, TextWriter.Null);
             SceneManager.LoadScene(GameScene.Name);
             return new HeadlessPlayer(host, output, error).Play(launches);
         }
@@ -84,7 +86,7 @@ internal static class LaunchGames
 
     /// <summary>One game of a run of several: what it reports is kept until the games before it have reported.
     /// Its loaders may log from the thread pool while it reports, so both writers are synchronized.</summary>
-    private sealed class Game(int launches, int seed)
+    private sealed class Game(int launches, int seed, bool verbose)
     {
         private readonly StringWriter m_output = new();
         private readonly StringWriter m_error = new();
@@ -95,6 +97,6 @@ internal static class LaunchGames
 
         public int Code { get; private set; } = Program.Failure;
 
-        public void Play() => Code = PlayOne(launches, seed, null, TextWriter.Synchronized(m_output), TextWriter.Synchronized(m_error));
+        public void Play() => Code = PlayOne(launches, seed, null, TextWriter.Synchronized(m_output), TextWriter.Synchronized(m_error), verbose);
     }
 }

@@ -41,10 +41,12 @@ public static class Program
             CustomParser = r => ParseWholeNumber(r, "--jobs", 1),
         };
 
-        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs };
+        var verbose = new Option<bool>("--verbose") { Description = "Show the game's whole log on the terminal, and the window library's and the sound system's own messages." };
+
+        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs, verbose };
         var exitCode = Success;
         root.SetAction(parsed => exitCode = Launch(
-            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches), parsed.GetValue(jobs)),
+            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches), parsed.GetValue(jobs), parsed.GetValue(verbose)),
             output,
             error));
 
@@ -92,7 +94,7 @@ public static class Program
         try
         {
             if (options.Launches is int launches)
-                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, output, error);
+                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, output, error, options.Verbose);
             return options.Headless ? RunHeadless(options, output, error) : RunDesktop(options, output, error);
         }
         catch (Exception e)
@@ -107,7 +109,8 @@ public static class Program
     {
         using var host = new HeadlessHost();
         using var quit = new QuitOnInterrupt(host);
-        Prepare(options.Seed, options.DataDirectory, output, error);
+        Log.AddSink(Terminal(options.Verbose, output, error));
+        Prepare(options.Seed, options.DataDirectory, output);
         SceneManager.LoadScene(GameScene.Name);
         if (options.Frames is int count)
         {
@@ -128,9 +131,9 @@ public static class Program
             error.WriteLine($"Kelo needs a display for its window, but {reason}. Start it in a desktop session, or pass --headless.");
             return Failure;
         }
-        using var host = new DesktopHost();
+        using var host = new DesktopHost(log: Terminal(options.Verbose, output, error), nativeMessages: options.Verbose);
         using var quit = new QuitOnInterrupt(host);
-        Prepare(options.Seed, options.DataDirectory, output, error);
+        Prepare(options.Seed, options.DataDirectory, output);
         // The user interface draws over the world; its font holds every character the game's texts use.
         host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));
         SceneManager.LoadScene(GameScene.Name);
@@ -143,15 +146,22 @@ public static class Program
         return Success;
     }
 
-    /// <summary>The start of every run once its host exists: its log on the run's output, its data directory,
-    /// the seed, then the game's content and scene made known.</summary>
-    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output, TextWriter error)
+    /// <summary>The game's log on the terminal: what needs the player's attention, or everything when asked to be verbose.</summary>
+    internal static ConsoleLogSink Terminal(bool verbose, TextWriter output, TextWriter error) =>
+        new(output, error, verbose ? LogLevel.Debug : LogLevel.Warning);
+
+    /// <summary>The start of every run once its host exists and hears the log: its data directory, told on
+    /// <paramref name="output"/>, the seed, then the game's content and scene made known.</summary>
+    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output)
     {
-        Log.AddSink(new ConsoleLogSink(output, error));
         if (dataDirectory is not null)
             Application.OverrideDataDirectory(dataDirectory);
+        output.WriteLine(SavePlaceLine());
         if (seed is int value)
             GameRandom.InitState(value);
         GameScene.Register();
     }
+
+    /// <summary>The one line a run starts with: where the player's progress is kept.</summary>
+    public static string SavePlaceLine() => $"Kelo keeps your progress in {Path.Combine(Application.PersistentDataPath, DataController.PlayerDataFileName)}";
 }

@@ -219,7 +219,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         var c = a <= 45f ? MathF.Min(45f, a + bonus) : MathF.Max(45f, a - bonus);
         var corrected = new Vector2(direction.X, MathF.Tan(c * 0.017453292f) * direction.X);
         var culture = CultureInfo.InvariantCulture;
-        Log.Info(string.Concat(
+        Log.Debug(string.Concat(
             "corrected Dir = ", string.Format(culture, "({0:F1}, {1:F1})", corrected.X, corrected.Y),
             "oldAngle = ", a.ToString(culture), " , corrected Angle = ", c.ToString(culture)));
         return corrected;

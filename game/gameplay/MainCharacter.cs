@@ -45,6 +45,9 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     /// <summary>The vertical velocity turned upward, or a launch began.</summary>
     public event OnClimbStarted? OnClimbStart;
 
+    /// <summary>A wall stopped Kelo dead: the hit was not absorbed.</summary>
+    public event Action? OnWallStopped;
+
     internal Animator m_bodyAnimator = null!;
     internal Animator m_headAnimator = null!;
     internal Rigidbody m_rigidbody = null!;
@@ -96,6 +99,9 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     public int backpackUseCount => m_backpackUseCount;
 
     public bool consumableUsed => m_consumableUsed;
+
+    /// <summary>Rolling upright on the feet item since the last stop, until a bounce, a thrust or the reset.</summary>
+    public bool rolling => m_isRolling;
 
     /// <summary>Launched and not yet come to rest.</summary>
     public bool inFlight => m_isLaunched && !m_landed;
@@ -270,6 +276,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         m_consumableUsed = true;
         m_canDrop = false;
         m_rigidbody.Velocity = Vector2.Zero;
+        OnWallStopped?.Invoke();
         return true;
     }
 

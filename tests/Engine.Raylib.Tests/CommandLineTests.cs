@@ -53,24 +53,37 @@ public sealed class CommandLineTests
         var code = Program.Run(["--help"], output, TextWriter.Null);
 
         Assert.Equal(Program.Success, code);
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches", "--jobs" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches", "--jobs", "--verbose" })
             Assert.Contains(option, output.ToString());
     }
 
-    [Fact]
-    public void AHeadlessRunPlaysItsFramesAndSucceeds()
+    /// <summary>A run's terminal holds what the player needs: the place of the save, then only what went wrong.
+    /// With --verbose the game's whole log comes too, the debug lines whose text is fixed among it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHeadlessRunSaysWhereTheSaveLivesAndNothingElseUnlessVerbose(bool verbose)
     {
         var directory = Directory.CreateTempSubdirectory("kelo-data-");
         try
         {
             var output = new StringWriter();
             var error = new StringWriter();
-            var code = Program.Run(["--headless", "--frames", "60", "--seed", "7", "--data-dir", directory.FullName], output, error);
+            string[] args = ["--headless", "--frames", "60", "--seed", "7", "--data-dir", directory.FullName];
+            var code = Program.Run(verbose ? [.. args, "--verbose"] : args, output, error);
 
-            // The game's own log comes to the run's output: it started without a save and complained of nothing.
             Assert.True(code == Program.Success, error.ToString());
             Assert.Equal("", error.ToString());
-            Assert.StartsWith("[info] ", output.ToString());
+            var save = $"Kelo keeps your progress in {Path.Combine(directory.FullName, KELO.DataController.PlayerDataFileName)}";
+            if (verbose)
+            {
+                Assert.Equal(save, Lines(output)[0]);
+                Assert.Contains("[debug] fichiers de sauvegarde non trouvés, création d'un nouveau fichier", Lines(output));
+            }
+            else
+            {
+                Assert.Equal([save], Lines(output));
+            }
         }
         finally
         {

@@ -26,10 +26,14 @@ public sealed class DesktopHost : GameHost
     private bool m_inputFresh;
     private bool m_focused = true;
 
-    /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.</summary>
-    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight) : base(ClockIfDisplay(), AssetCompletion.WhenReady)
+    /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.
+    /// <paramref name="log"/> hears the game's log from the first step, the opening of the sound device included;
+    /// the window library's and the sound system's own messages reach the terminal only with <paramref name="nativeMessages"/>.</summary>
+    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight, ILogSink? log = null, bool nativeMessages = false) : base(ClockIfDisplay(), AssetCompletion.WhenReady)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (log is not null)
+            Log.AddSink(log);
+        Raylib.SetTraceLogLevel(nativeMessages ? TraceLogLevel.Info : TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
@@ -41,7 +45,7 @@ public sealed class DesktopHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        m_audio = new RaylibAudioBackend();
+        m_audio = new RaylibAudioBackend(nativeMessages);
         Runtime.Audio.Backend = m_audio;
     }
 

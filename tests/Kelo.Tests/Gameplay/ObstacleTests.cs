@@ -119,7 +119,7 @@ public sealed class ObstacleTests
         Assert.Equal(new Vector2(30f, 0f), world.Kelo.velocity);
         Assert.Equal(Pool.Instance!.Transform, bird.Transform.Parent);
         var burst = Assert.Single(world.Log.Entries, e => e.Message == LevelGenerator.FeatherLogLine);
-        Assert.Equal(LogLevel.Information, burst.Level);
+        Assert.Equal(LogLevel.Debug, burst.Level);
         var feathers = world.Generator.m_featherParticleGo;
         Assert.True(feathers.IsPlaying);
         Assert.True(feathers.ParticleCount > 0);
