@@ -22,6 +22,8 @@ public sealed class DesktopHost : GameHost
     private readonly RaylibAudioBackend? m_audio;
     private readonly List<IOverlayPass> m_overlays = new();
     private readonly bool m_windowOpen;
+    private readonly QuickClicks? m_quickClicks;
+    private bool m_releaseClick;
     private bool m_drawThisFrame;
     private bool m_inputFresh;
     private bool m_focused = true;
@@ -45,6 +47,7 @@ public sealed class DesktopHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        m_quickClicks = QuickClicks.Open();
         m_audio = new RaylibAudioBackend(nativeMessages);
         Runtime.Audio.Backend = m_audio;
     }
@@ -121,10 +124,16 @@ public sealed class DesktopHost : GameHost
 
     protected override void ReadInput(InputState state)
     {
+        // A click recovered from between two polls lasts one frame, even within a batch of frames.
+        if (m_releaseClick)
+        {
+            m_releaseClick = false;
+            state.PointerHeld = false;
+        }
         if (!m_inputFresh)
             return;
         m_inputFresh = false;
-        RaylibInput.Read(state, Screen.Height);
+        m_releaseClick = RaylibInput.Read(state, Screen.Width, Screen.Height, m_quickClicks);
     }
 
     protected override void Render()
@@ -145,6 +154,7 @@ public sealed class DesktopHost : GameHost
             pass.Dispose();
         m_overlays.Clear();
         m_audio?.Shutdown();
+        m_quickClicks?.Dispose();
         m_renderer.Dispose();
         Raylib.CloseWindow();
     }
