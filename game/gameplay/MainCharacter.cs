@@ -301,6 +301,16 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         return false;
     }
 
+    /// <summary>After a wall stopped him, Kelo drops down the wall's face at <paramref name="faceX"/> rather than inside its
+    /// bricks: he is put back to touch the face, never moved on past where he was.</summary>
+    public void StandOffWall(float faceX)
+    {
+        var position = m_rigidbody.Position;
+        var x = faceX - m_collider.Radius;
+        if (position.X > x)
+            m_rigidbody.Position = new Vector2(x, position.Y);
+    }
+
     /// <summary>Puts the body to sleep where it is, so that it stays put while the ground under it is rebuilt.</summary>
     public void HoldStill() => m_rigidbody.Sleep();
 
