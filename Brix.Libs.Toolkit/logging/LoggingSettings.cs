@@ -22,14 +22,19 @@ public sealed class LoggingSettings : AssetSingleton<LoggingSettings>
         set => m_release = value ?? new Dict();
     }
 
-    /// <summary>The decision for a tag, taken against the table on first use and kept.</summary>
+    /// <summary>The decision for a tag, taken against the table on first use and kept. Loggers may write
+    /// from other threads than the main one (the ad network reports from its own), so the cache is locked.</summary>
     public bool TagAllowed(string tag)
     {
-        if (m_effective.TryGetValue(tag, out var allowed))
+        var effective = m_effective;
+        lock (effective)
+        {
+            if (effective.TryGetValue(tag, out var allowed))
+                return allowed;
+            allowed = TagAllowed(tag, m_release);
+            effective[tag] = allowed;
             return allowed;
-        allowed = TagAllowed(tag, m_release);
-        m_effective[tag] = allowed;
-        return allowed;
+        }
     }
 
     /// <summary>The decision against the authored table, without the cache.</summary>

@@ -17,10 +17,10 @@ internal static class LaunchGames
         : jobs > 1 && options.DataDirectory is not null ? "--jobs plays each game in a temporary directory of its own, so it cannot be combined with --data-dir."
         : null;
 
-    public static int Play(int launches, int jobs, int seed, string? dataDirectory, TextWriter output, TextWriter error, bool verbose = false)
+    public static int Play(int launches, int jobs, int seed, string? dataDirectory, bool verbose, TextWriter output, TextWriter error)
     {
         if (jobs == 1)
-            return PlayOne(launches, seed, dataDirectory, output, error, verbose);
+            return PlayOne(launches, seed, dataDirectory, verbose, output, error);
         var games = new Game[jobs];
         var threads = new Thread[jobs];
         for (var j = 0; j < jobs; j++)
@@ -44,7 +44,7 @@ internal static class LaunchGames
     }
 
     /// <summary>One game from the start to its last launch, in its own host and, unless one is given, a data directory of its own.</summary>
-    private static int PlayOne(int launches, int seed, string? dataDirectory, TextWriter output, TextWriter error, bool verbose)
+    private static int PlayOne(int launches, int seed, string? dataDirectory, bool verbose, TextWriter output, TextWriter error)
     {
         // Launches played on their own never touch the player's own progress.
         var scratch = dataDirectory is null ? Directory.CreateTempSubdirectory("kelo-launches-") : null;
@@ -54,9 +54,9 @@ internal static class LaunchGames
             using var host = new HeadlessHost();
             using var quit = new QuitOnInterrupt(host);
             // The report holds the launches; of the game's log only what went wrong comes out, on the error stream,
-            // unless the whole log is asked for.
-            Log.AddSink(Program.Terminal(verbose, error, error));
-            Program.Prepare(seed, dataDirectory ?? scratch!.FullName, TextWriter.Null);
+            // unless the log is asked for in full. Nobody watches these games: their adverts answer and close at once.
+            Log.AddSink(Program.Terminal(verbose, verbose ? output : TextWriter.Null, error));
+            Program.Prepare(seed, dataDirectory ?? scratch!.FullName, TextWriter.Null, AdvertTiming.Instant);
             SceneManager.LoadScene(GameScene.Name);
             return new HeadlessPlayer(host, output, error).Play(launches);
         }
@@ -97,6 +97,6 @@ internal static class LaunchGames
 
         public int Code { get; private set; } = Program.Failure;
 
-        public void Play() => Code = PlayOne(launches, seed, null, TextWriter.Synchronized(m_output), TextWriter.Synchronized(m_error), verbose);
+        public void Play() => Code = PlayOne(launches, seed, null, verbose, TextWriter.Synchronized(m_output), TextWriter.Synchronized(m_error));
     }
 }

@@ -94,7 +94,7 @@ public static class Program
         try
         {
             if (options.Launches is int launches)
-                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, output, error, options.Verbose);
+                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, options.Verbose, output, error);
             return options.Headless ? RunHeadless(options, output, error) : RunDesktop(options, output, error);
         }
         catch (Exception e)
@@ -109,8 +109,9 @@ public static class Program
     {
         using var host = new HeadlessHost();
         using var quit = new QuitOnInterrupt(host);
+        // Nobody watches a headless run: its adverts answer and close at once.
         Log.AddSink(Terminal(options.Verbose, output, error));
-        Prepare(options.Seed, options.DataDirectory, output);
+        Prepare(options.Seed, options.DataDirectory, output, AdvertTiming.Instant);
         SceneManager.LoadScene(GameScene.Name);
         if (options.Frames is int count)
         {
@@ -133,7 +134,7 @@ public static class Program
         }
         using var host = new DesktopHost(log: Terminal(options.Verbose, output, error), nativeMessages: options.Verbose);
         using var quit = new QuitOnInterrupt(host);
-        Prepare(options.Seed, options.DataDirectory, output);
+        Prepare(options.Seed, options.DataDirectory, output, AdvertTiming.RealTime);
         // The user interface draws over the world; its font holds every character the game's texts use.
         host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));
         SceneManager.LoadScene(GameScene.Name);
@@ -148,18 +149,19 @@ public static class Program
 
     /// <summary>The game's log on the terminal: what needs the player's attention, or everything when asked to be verbose.</summary>
     internal static ConsoleLogSink Terminal(bool verbose, TextWriter output, TextWriter error) =>
-        new(output, error, verbose ? LogLevel.Debug : LogLevel.Warning);
+        new(output, error) { MinimumLevel = verbose ? LogLevel.Debug : LogLevel.Warning };
 
     /// <summary>The start of every run once its host exists and hears the log: its data directory, told on
-    /// <paramref name="output"/>, the seed, then the game's content and scene made known.</summary>
-    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output)
+    /// <paramref name="output"/>, the seed, then the game's content and scene made known, its adverts timed by
+    /// <paramref name="adverts"/>.</summary>
+    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output, AdvertTiming adverts)
     {
         if (dataDirectory is not null)
             Application.OverrideDataDirectory(dataDirectory);
         output.WriteLine(SavePlaceLine());
         if (seed is int value)
             GameRandom.InitState(value);
-        GameScene.Register();
+        GameScene.Register(adverts);
     }
 
     /// <summary>The one line a run starts with: where the player's progress is kept.</summary>

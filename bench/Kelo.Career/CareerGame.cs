@@ -9,6 +9,7 @@ namespace KELO.Career;
 internal sealed class CareerGame
 {
     private readonly MainCharacter m_kelo;
+    private readonly InGameUI m_hud;
     private int m_balance;
     private int m_earned;
     private int m_flightFrames;
@@ -24,6 +25,7 @@ internal sealed class CareerGame
         Shop = ShopUI.Instance ?? throw new InvalidOperationException("The game scene has no shop.");
         Generator = LevelGenerator.Instance ?? throw new InvalidOperationException("The game scene has no level generator.");
         m_kelo = MainCharacter.Instance ?? throw new InvalidOperationException("The game scene has no Kelo.");
+        m_hud = SceneObject.FindObjectOfType<InGameUI>() ?? throw new InvalidOperationException("The game scene has no HUD.");
         m_balance = Data.playerData.credits;
         Data.OnPlayerCreditChanged += balance =>
         {
@@ -86,11 +88,37 @@ internal sealed class CareerGame
         });
     }
 
-    /// <summary>The game offers the worn consumable after this landing: it has power, is not used yet, and can be paid for.</summary>
-    public bool OfferedConsumable()
+    /// <summary>Takes the worn consumable when the game offers it after this landing, as its offer's "use" does; false when none is offered.</summary>
+    public bool TakeConsumable()
     {
-        var set = m_kelo.m_itemSet;
-        return set.GetConsumablePower() > 0f && !m_kelo.consumableUsed && Data.playerData.CanAfford((int)set.GetConsumableCost());
+        if (m_hud.m_consumablePopup is not { SceneObject.ActiveSelf: true } offer)
+            return false;
+        offer.ValidateUse();
+        return true;
+    }
+
+    /// <summary>The end panel is open on this landing: it has granted the launch's reward.</summary>
+    public void ReadRewardPanel(GameStatistics stats)
+    {
+        if (m_hud.m_endLaunchPanel is not { SceneObject.ActiveSelf: true })
+            throw new InvalidOperationException($"No end panel opened on a landing at {stats.distance} m.");
+    }
+
+    /// <summary>The doubling video's reward as the end panel pays it — the launch's credits once more — for a player who
+    /// would watch it after every launch. The network's fill and hourly cap are left out, so that the figure is the most
+    /// a player could earn, the same however the network's threads run.</summary>
+    public void DoubleTheCredits()
+    {
+        if (m_hud.m_endLaunchPanel is { } panel)
+            Data.SaveNewCredits(panel.credits);
+    }
+
+    /// <summary>Presses R on the end panel for the next launch, first closing what stands over it (a level-up).</summary>
+    public void PlayAgain(int maxFrames)
+    {
+        for (var i = 0; i < 8 && !Manager.canLaunch; i++)
+            Press(PopupStack.Instance?.top is { } top && top != m_hud.m_endLaunchPanel?.SceneObject.GetComponent<Popup>() ? Key.Escape : Key.R);
+        WaitUntilReady(maxFrames);
     }
 
     /// <summary>Holds <paramref name="key"/> for one frame, then lets it go for one.</summary>
@@ -110,11 +138,22 @@ internal sealed class CareerGame
         return earned;
     }
 
-    /// <summary>Runs frames until a swipe can launch Kelo again over a built level.</summary>
+    /// <summary>Runs frames until a swipe can launch Kelo again over a built level. An advert's card, whose network
+    /// answers on threads of its own, may hold the pointer meanwhile: past the first frames the wait gives them time.</summary>
     public void WaitUntilReady(int maxFrames)
     {
-        if (!Driver.RunUntil(() => Manager.canLaunch && Generator.isLevelReady && LaunchDriver.IsPlayable, maxFrames))
-            throw new InvalidOperationException("The next launch did not become possible.");
+        bool Ready() => Manager.canLaunch && Generator.isLevelReady && LaunchDriver.IsPlayable;
+        // The hand comes back to where it swipes from, off the menu bar at the right.
+        Host.InputState.PointerPosition = new System.Numerics.Vector2(Screen.Width * 0.2f, Screen.Height * 0.25f);
+        for (var i = 0; i < maxFrames && !Ready(); i++)
+        {
+            if (i > 10)
+                Thread.Sleep(1);
+            Host.RunFrame();
+        }
+        if (!Ready())
+            throw new InvalidOperationException($"The next launch did not become possible: can launch {Manager.canLaunch}, level ready {Generator.isLevelReady}, "
+                + $"pointer free {!UiPointer.IsBusy}, on top {PopupStack.Instance?.top?.Name ?? "nothing"}.");
     }
 
     /// <summary>Opens the worlds screen and plays the newest world the player's level opens, when it is not the one played.</summary>

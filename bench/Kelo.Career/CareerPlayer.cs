@@ -5,10 +5,10 @@ namespace KELO.Career;
 /// <summary>
 /// One simulated career on a headless host of its own, with the real game scene in a data directory
 /// of its own: swipes with its hand until a launch takes, lets the flight run (thrusting with a worn
-/// backpack each time Kelo starts to fall), takes the consumable when the game offers it, is granted
-/// the reward as the end of a launch grants it, presses R for the next launch, spends its credits,
-/// and moves on to each world as soon as its level opens it. It watches no video, unless it is the
-/// player who doubles every launch's credits.
+/// backpack each time Kelo starts to fall), takes the consumable when the game offers it, lets the end
+/// panel grant the reward, presses R for the next launch, spends its credits, and moves on to each
+/// world as soon as its level opens it. It watches no video, unless it is the player who doubles
+/// every launch's credits as the end panel's video would.
 /// </summary>
 internal sealed class CareerPlayer(int seed, bool doubles, int maxLaunches)
 {
@@ -80,19 +80,17 @@ internal sealed class CareerPlayer(int seed, bool doubles, int maxLaunches)
             game.Host.RunFrames(m_hand.Hesitation());
         }
         var stats = game.Fly(FlightFrames) ?? throw new InvalidOperationException($"Launch {launch} did not come to rest within {FlightFrames / 60} s.");
-        if (game.OfferedConsumable())
-        {
-            game.Press(Key.C);
+        if (game.TakeConsumable())
             stats = game.Fly(FlightFrames) ?? throw new InvalidOperationException($"Launch {launch}: the consumable's flight did not come to rest.");
-        }
         var flight = game.FlightSeconds;
         var end = game.End;
-        EndOfLaunch.Grant(stats, doubles);
+        game.ReadRewardPanel(stats);
+        if (doubles)
+            game.DoubleTheCredits();
+        game.Host.RunFrames(RestFrames);
         var credits = game.TakeEarned();
         var record = new LaunchRecord(launch, game.WorldId, flight, stats.distance, end, game.SwipeShare, game.LaunchSpeed, credits, game.Data.playerLevel, refused);
-        game.Host.RunFrames(RestFrames);
-        game.Press(Key.R);
-        game.WaitUntilReady(LoadFrames);
+        game.PlayAgain(LoadFrames);
         m_shopper.Spend(game.Shop, game.Data);
         game.PlayNewestWorld(LoadFrames);
         return record;

@@ -5,8 +5,7 @@ namespace KELO;
 
 /// <summary>
 /// Kelo's equipment in the scene: a node per slot where the worn item's visual hangs, the item
-/// catalogue with each item's drawn icon and visual (for the shop), the thrust's length, and the
-/// keyboard's way to the backpack and the consumable.
+/// catalogue with each item's drawn icon and visual (for the shop), and the thrust's length.
 /// </summary>
 public static class EquipmentScene
 {
@@ -18,7 +17,6 @@ public static class EquipmentScene
     {
         kelo.m_backPackActiveTime = values.backPackActiveTime;
         BuildItemParents(kelo);
-        new SceneObject("Equipment Shortcuts").AddComponent<EquipmentShortcuts>();
     }
 
     /// <summary>The catalogue in its authored order, each item with its drawn icon and the visual Kelo wears, made at his size.</summary>

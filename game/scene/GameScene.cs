@@ -12,19 +12,20 @@ public static class GameScene
     public const string Name = "Game";
     public const string PlayerTag = "Player";
 
-    /// <summary>Makes the built-in data loadable and the scene known by its name.</summary>
-    public static void Register()
+    /// <summary>Makes the built-in data loadable and the scene known by its name. Its adverts run as
+    /// <paramref name="adverts"/> says; unless asked otherwise they answer and close at once, as in a run nobody watches.</summary>
+    public static void Register(AdvertTiming adverts = AdvertTiming.Instant)
     {
         KeloContent.Register();
         DataAssets.Register();
         GameMixer.Register();
-        SceneManager.Register(Name, Build);
+        SceneManager.Register(Name, () => Build(adverts));
     }
 
     /// <summary>Every text the game may show, so that the window's font can hold all of their characters.</summary>
     public static string? AllText() => Resources.Load<TextAsset>("localization")?.Text;
 
-    private static void Build()
+    private static void Build(AdvertTiming adverts)
     {
         // Our own data is checked before anything is built, so that a fault in it stops start-up with its name.
         var tuning = SceneTuning.Load();
@@ -38,12 +39,15 @@ public static class GameScene
         // The settings exist before the screens that show them.
         SettingsScene.Build();
         var menus = MenuScene.Build();
+        AdsScene.Build(tuning.ads, menus, adverts);
         var catalogue = EquipmentScene.Catalogue(tuning.kelo);
         menus.AddScreen("menu.shop", Key.S, m => ShopScene.Build(m, catalogue));
         WorldsScreen.AddTo(menus);
         menus.AddScreen("menu.achievements", Key.A, AchievementListScreen.Build);
         var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);
-        HudScene.Build(menus, settings);
+        EndOfLaunchScene.Build(menus, HudScene.Build(menus, settings));
+        TutorialScene.Build(menus);
+        BalanceScene.Build(menus);
         new SceneObject("Data Controller").AddComponent<DataController>();
         var kelo = BuildKelo(tuning.kelo);
         EquipmentScene.Build(kelo, tuning.kelo);
@@ -128,6 +132,5 @@ public static class GameScene
             g.m_maxLaunchPower = values.maxLaunchPower;
             g.m_trailRenderer = trail;
         });
-        manager.AddComponent<RetryShortcut>();
     }
 }

@@ -21,6 +21,7 @@ public sealed class SceneTuning
     public ObstacleTuning obstacles = new();
     public LoadingTuning loading = new();
     public AchievementTuning achievements = new();
+    public AdsTuning ads = new();
 
     public static SceneTuning Load()
     {

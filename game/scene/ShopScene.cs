@@ -22,6 +22,7 @@ public static class ShopScene
     {
         var frame = UiKit.Popup(menus.Popups, "Shop", "shop.title", Size);
         BuildStatus(frame.panel.Transform);
+        VideoButtons.Shop(frame);
         var tabs = BuildTabs(frame.content.Transform);
         var (scroll, rows) = BuildList(frame.content.Transform);
 

@@ -80,6 +80,21 @@ public static class UiIcons
         c.Capsule(new Vector2(1.38f, 0.96f), new Vector2(1.38f, 1.02f), 0.11f, new Color(0.85f, 0.8f, 0.76f));
     });
 
+    /// <summary>A dashed stroke rising to the upper right, ending in an arrowhead: the swipe that launches Kelo.</summary>
+    public static Sprite SwipePath()
+    {
+        var canvas = new ArtCanvas("Ui Swipe Path", 4f, 3f, Ppu);
+        var from = new Vector2(0.3f, 0.3f);
+        var to = new Vector2(3.4f, 2.5f);
+        var direction = Vector2.Normalize(to - from);
+        for (var t = 0f; t < 0.82f; t += 0.14f)
+            canvas.Capsule(Vector2.Lerp(from, to, t), Vector2.Lerp(from, to, t + 0.08f), 0.07f, new Color(1f, 1f, 1f, 0.85f));
+        var side = new Vector2(-direction.Y, direction.X);
+        var head = new[] { to + direction * 0.3f, to - direction * 0.3f + side * 0.32f, to - direction * 0.3f - side * 0.32f };
+        canvas.Polygon(head, 0.05f, new Color(1f, 1f, 1f, 0.9f));
+        return canvas.ToSprite(new Vector2(0.5f));
+    }
+
     private static void RoundBadge(ArtCanvas c, Color fill) =>
         c.Outlined(fill, 0.12f, (k, colour, grow) => k.Circle(new Vector2(1f), 0.86f + grow, colour));
 

@@ -79,6 +79,7 @@ public sealed class CommandLineTests
             {
                 Assert.Equal(save, Lines(output)[0]);
                 Assert.Contains("[debug] fichiers de sauvegarde non trouvés, création d'un nouveau fichier", Lines(output));
+                Assert.Contains("[info] [Ads] Init", output.ToString());
             }
             else
             {
@@ -99,15 +100,20 @@ public sealed class CommandLineTests
         {
             var output = new StringWriter();
             var error = new StringWriter();
-            var code = Program.Run(["--headless", "--launches", "3", "--seed", "5", "--data-dir", directory.FullName], output, error);
+            var code = Program.Run(["--headless", "--launches", "3", "--seed", "5", "--data-dir", directory.FullName, "--verbose"], output, error);
 
             Assert.True(code == Program.Success, error.ToString());
-            var lines = Lines(output);
+            // The game's log lines, written in full here, come in between.
+            var lines = Lines(output).Where(l => !l.StartsWith('[')).ToArray();
             Assert.Equal(["Seed 5:", "Launch 1:", "Launch 2:", "Launch 3:"], lines.Take(4).Select(l => l.Split(' ')[0] == "Seed" ? l : l[..9]));
             var counts = lines[^1].Split(' ').Where(w => int.TryParse(w, out _)).ToArray();
             Assert.Equal("3", counts[0]);
             Assert.Equal(counts[1], counts[2]);
             Assert.True(File.Exists(Path.Combine(directory.FullName, KELO.DataController.PlayerDataFileName)), "the launches were saved where asked");
+            // The third launch is the first after the grace count: its end brings an interstitial, which closes at once.
+            var log = Lines(output);
+            Assert.Single(log, l => l == "[info] [Ads] Show interstitial");
+            Assert.Contains("[info] [Ads] Interstitial opened", log);
         }
         finally
         {

@@ -27,6 +27,7 @@ public sealed class DesktopHost : GameHost
     private bool m_drawThisFrame;
     private bool m_inputFresh;
     private bool m_focused = true;
+    private bool m_minimized;
 
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.
     /// <paramref name="log"/> hears the game's log from the first step, the opening of the sound device included;
@@ -51,6 +52,10 @@ public sealed class DesktopHost : GameHost
         m_audio = new RaylibAudioBackend(nativeMessages);
         Runtime.Audio.Backend = m_audio;
     }
+
+    /// <summary>When set, every frame takes its input from this instead of the window's keyboard and mouse:
+    /// window tests play the game through it, in the real window, frame by frame.</summary>
+    public Action<InputState>? InputScript { get; set; }
 
     /// <summary>The GPU copies of textures, for passes that draw sprites of their own.</summary>
     public TextureCache Textures => m_renderer.Textures;
@@ -79,6 +84,7 @@ public sealed class DesktopHost : GameHost
                 continue;
             }
             FollowFocus();
+            FollowMinimized();
             m_inputFresh = true;
             for (var i = 0; i < due && !QuitRequested; i++)
             {
@@ -124,6 +130,11 @@ public sealed class DesktopHost : GameHost
 
     protected override void ReadInput(InputState state)
     {
+        if (InputScript is { } script)
+        {
+            script(state);
+            return;
+        }
         // A click recovered from between two polls lasts one frame, even within a batch of frames.
         if (m_releaseClick)
         {
@@ -166,6 +177,17 @@ public sealed class DesktopHost : GameHost
         foreach (var pass in m_overlays)
             pass.Draw();
         m_renderer.DrawScreenDebug(height);
+    }
+
+    /// <summary>A window put away in the task bar is the desktop's paused application: the game hears it paused
+    /// while the window is minimized, and resumed when it comes back.</summary>
+    private void FollowMinimized()
+    {
+        var minimized = Raylib.IsWindowMinimized();
+        if (minimized == m_minimized)
+            return;
+        m_minimized = minimized;
+        SetPaused(minimized);
     }
 
     private void FollowFocus()

@@ -83,11 +83,15 @@ public sealed partial class Runtime
 
     internal T GetLocal<T>() where T : class, new()
     {
-        if (m_locals.TryGetValue(typeof(T), out var found))
-            return (T)found;
-        var made = new T();
-        m_locals.Add(typeof(T), made);
-        return made;
+        // Other threads read the slots too (the ad network's reports log through the logging table's slot).
+        lock (m_locals)
+        {
+            if (m_locals.TryGetValue(typeof(T), out var found))
+                return (T)found;
+            var made = new T();
+            m_locals.Add(typeof(T), made);
+            return made;
+        }
     }
 
     /// <summary>A new identifier, unique in this runtime; objects may be made on the loaders' threads too.</summary>

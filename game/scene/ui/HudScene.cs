@@ -98,7 +98,7 @@ public static class HudScene
     /// <summary>Game time stands still behind it; Resume (focused, P and Escape too), Settings, Quit.</summary>
     private static Popup BuildPause(Menus menus, InGameUI ui, Popup settings)
     {
-        var frame = UiKit.Popup(menus.Popups, "Pause", "pause.title", new Vector2(720f, 620f), backButton: false, grow: true);
+        var frame = UiKit.Popup(menus.Popups, "Pause", "pause.title", new Vector2(720f, 560f), backButton: false, grow: true);
         var size = new Vector2(520f, UiKit.ButtonHeight);
         var content = frame.content.Transform;
         var resume = UiKit.PrimaryButton(content, "Resume", "button.resume", new Vector2(0.5f, 1f), new Vector2(0f, -8f), size);

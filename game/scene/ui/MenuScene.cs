@@ -14,7 +14,7 @@ public static class MenuScene
     public const int MenuOrder = 15;
     public const int PopupOrder = 20;
 
-    private static readonly Vector2 s_statusSize = new(360f, 236f);
+    public static readonly Vector2 StatusSize = new(360f, 236f);
 
     public static Menus Build()
     {
@@ -28,9 +28,9 @@ public static class MenuScene
         });
 
         var menuCanvas = UiKit.Canvas("Menu Canvas", MenuOrder);
-        var column = UiKit.Place(menuCanvas.Transform, "Menu Bar", new Vector2(1f, 1f), new Vector2(-UiKit.Margin, -UiKit.Margin), new Vector2(s_statusSize.X, 1000f));
+        var column = UiKit.Place(menuCanvas.Transform, "Menu Bar", new Vector2(1f, 1f), new Vector2(-UiKit.Margin, -UiKit.Margin), new Vector2(StatusSize.X, 1000f));
         BuildStatus(column.Transform);
-        var buttons = UiKit.Place(column.Transform, "Buttons", new Vector2(1f, 1f), new Vector2(0f, -(s_statusSize.Y + Menus.MenuButtonGap)), new Vector2(s_statusSize.X, 600f));
+        var buttons = UiKit.Place(column.Transform, "Buttons", new Vector2(1f, 1f), new Vector2(0f, -(StatusSize.Y + Menus.MenuButtonGap)), new Vector2(StatusSize.X, 600f));
         var entrance = column.SceneObject.AddComponent<UiEntrance>(e =>
         {
             e.m_target = column;
@@ -52,10 +52,10 @@ public static class MenuScene
     /// <summary>Level and the experience bar inside it, credits, and the best distance.</summary>
     private static void BuildStatus(Transform column)
     {
-        var card = UiKit.Panel(column, "Status", new Vector2(1f, 1f), Vector2.Zero, s_statusSize);
+        var card = UiKit.Panel(column, "Status", new Vector2(1f, 1f), Vector2.Zero, StatusSize);
         var level = StatusRow(card.Transform, "Level", 20f, UiIcons.Star(), UiKit.MediumText);
         level.SceneObject.AddComponent<LevelDisplay>(d => d.m_key = "status.level");
-        UiKit.Gauge(card.Transform, "Experience", new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(s_statusSize.X - 2f * UiKit.Padding, 26f), UiIcons.Gold)
+        UiKit.Gauge(card.Transform, "Experience", new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(StatusSize.X - 2f * UiKit.Padding, 26f), UiIcons.Gold)
             .SceneObject.AddComponent<ExperienceSlider>();
         var credits = StatusRow(card.Transform, "Credits", 122f, UiIcons.Coin(), UiKit.MediumText);
         credits.SceneObject.AddComponent<CreditsDisplay>();
@@ -67,14 +67,14 @@ public static class MenuScene
     private static Text StatusRow(Transform card, string name, float top, Sprite icon, int textSize)
     {
         const float height = 48f;
-        var row = UiKit.Place(card, name, new Vector2(0f, 1f), new Vector2(UiKit.Padding, -top), new Vector2(s_statusSize.X - 2f * UiKit.Padding, height));
+        var row = UiKit.Place(card, name, new Vector2(0f, 1f), new Vector2(UiKit.Padding, -top), new Vector2(StatusSize.X - 2f * UiKit.Padding, height));
         UiKit.Place(row.Transform, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(height)).SceneObject.AddComponent<Image>(i =>
         {
             i.Sprite = icon;
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var text = UiKit.Place(row.Transform, "Value", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(s_statusSize.X - 2f * UiKit.Padding - height - 16f, height));
+        var text = UiKit.Place(row.Transform, "Value", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(StatusSize.X - 2f * UiKit.Padding - height - 16f, height));
         return UiKit.Text(text.Transform, "Text", textSize, TextAnchor.MiddleLeft, UiPalette.Value);
     }
 

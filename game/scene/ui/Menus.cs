@@ -14,6 +14,9 @@ public sealed class Menus
     public static readonly Vector2 MenuButtonSize = new(360f, 96f);
     public const float MenuButtonGap = 16f;
 
+    /// <summary>The labels' size: the longest names of the four languages fit beside the key.</summary>
+    public const int MenuTextSize = 32;
+
     private readonly RectTransform m_buttons;
 
     internal Menus(Canvas popups, PopupStack stack, MenuBar bar, RectTransform buttons, Popup quitConfirmation)
@@ -45,7 +48,7 @@ public sealed class Menus
         var screen = build(this);
         var index = Bar.entries.Count;
         var position = new Vector2(0f, -index * (MenuButtonSize.Y + MenuButtonGap));
-        var button = UiKit.SecondaryButton(m_buttons.Transform, labelKey, labelKey, new Vector2(1f, 1f), position, MenuButtonSize);
+        var button = UiKit.SecondaryButton(m_buttons.Transform, labelKey, labelKey, new Vector2(1f, 1f), position, MenuButtonSize, MenuTextSize);
         UiKit.KeyBadge(button.Transform, key);
         Bar.Add(new MenuEntry(labelKey, key, screen, button));
         return screen;

@@ -43,6 +43,18 @@ public static class UiKit
         return rect;
     }
 
+    /// <summary>An empty element across the width of its parent, <paramref name="top"/> units below its top edge.</summary>
+    public static RectTransform Strip(Transform parent, string name, float top, float height)
+    {
+        var strip = RectTransform.Create(name, parent);
+        strip.AnchorMin = new Vector2(0f, 1f);
+        strip.AnchorMax = Vector2.One;
+        strip.Pivot = new Vector2(0.5f, 1f);
+        strip.AnchoredPosition = new Vector2(0f, -top);
+        strip.SizeDelta = new Vector2(0f, height);
+        return strip;
+    }
+
     /// <summary>A dark rounded backing, translucent over the world.</summary>
     public static RectTransform Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float opacity = UiPalette.BackingOpacity)
     {
@@ -128,7 +140,9 @@ public static class UiKit
         root.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.02f, 0.03f, 0.08f, DimOpacity));
         var fade = root.SceneObject.AddComponent<CanvasGroup>();
         var panel = Panel(root.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, size, PopupOpacity);
-        var title = Place(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -Padding * 0.5f), new Vector2(size.X - 2f * (ButtonHeight + Padding), TitleHeight));
+        // The title keeps clear of the back button, and of the same room on the other side so that it stays centred.
+        var titleWidth = size.X - 2f * Padding - (backButton ? 2f * ButtonHeight : 0f);
+        var title = Place(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -Padding * 0.5f), new Vector2(titleWidth, TitleHeight));
         Label(title.Transform, "Text", titleKey, LargeText, TextAnchor.MiddleCenter, UiPalette.Value);
         var content = Fill(panel.Transform, "Content", Padding);
         content.SizeDelta = new Vector2(-2f * Padding, -(2f * Padding + TitleHeight));

@@ -20,12 +20,7 @@ public sealed class UiRows(RectTransform area, float rowHeight, float gap)
     /// <summary>Adds a row named by <paramref name="labelKey"/> and returns the slot for its control.</summary>
     public RectTransform Next(string name, string labelKey)
     {
-        var row = RectTransform.Create(name, area.Transform);
-        row.AnchorMin = new Vector2(0f, 1f);
-        row.AnchorMax = new Vector2(1f, 1f);
-        row.Pivot = new Vector2(0.5f, 1f);
-        row.AnchoredPosition = new Vector2(0f, -m_top);
-        row.SizeDelta = new Vector2(0f, rowHeight);
+        var row = UiKit.Strip(area.Transform, name, m_top, rowHeight);
         m_top += rowHeight + gap;
 
         var label = RectTransform.Create("Name", row.Transform);

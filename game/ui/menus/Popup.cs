@@ -15,6 +15,10 @@ public sealed class Popup : Behaviour
     /// <summary>The menu bar stays in reach (its buttons and keys) while this popup is on top.</summary>
     public bool m_keepsMenu;
 
+    /// <summary>Popups of a higher layer stay above those of a lower one, whatever the order they opened in:
+    /// the end-of-launch panel sits below the level-up that its reward raises before the panel shows.</summary>
+    public int m_layer;
+
     /// <summary>Brings the popup's panel in each time it opens.</summary>
     public UiEntrance? m_entrance;
 
@@ -26,12 +30,8 @@ public sealed class Popup : Behaviour
 
     public void Close() => SceneObject.SetActive(false);
 
-    /// <summary>Focuses the first control, forgetting where the focus was when the popup last closed.</summary>
-    internal void FocusFirst()
-    {
-        m_focused = null;
-        Select(m_firstSelected);
-    }
+    /// <summary>Forgets where the focus was when the popup last closed: it opens on its first control.</summary>
+    internal void ForgetFocus() => m_focused = null;
 
     internal void RememberFocus()
     {

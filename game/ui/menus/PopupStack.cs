@@ -53,13 +53,18 @@ public sealed class PopupStack : SingletonBehaviour<PopupStack>
 
     internal void Push(Popup popup)
     {
-        var below = top;
-        if (below is not null)
-            below.RememberFocus();
+        var before = top;
         m_open.Remove(popup);
-        m_open.Add(popup);
+        var at = m_open.Count;
+        while (at > 0 && m_open[at - 1].m_layer > popup.m_layer)
+            at--;
+        m_open.Insert(at, popup);
+        popup.ForgetFocus();
+        if (top != popup)
+            return;
         popup.Transform.SetAsLastSibling();
-        popup.FocusFirst();
+        before?.RememberFocus();
+        popup.RestoreFocus();
     }
 
     internal void Remove(Popup popup)

@@ -162,13 +162,6 @@ public sealed class ShopKeys : Behaviour
             navigation.SelectOnDown = first;
             navigation.SelectOnUp = m_back;
         }
-        if (m_back is not null)
-        {
-            var navigation = m_back.Navigation;
-            navigation.Mode = NavigationMode.Explicit;
-            navigation.SelectOnDown = tab;
-            navigation.SelectOnRight = tab;
-        }
     }
 
     /// <summary>The button of row <paramref name="r"/> in the column counted from the right, or its leftmost one.</summary>

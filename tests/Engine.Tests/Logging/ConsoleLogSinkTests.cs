@@ -15,7 +15,7 @@ public sealed class ConsoleLogSinkTests
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        new ConsoleLogSink(output, error, minimum).Write(new LogEntry(level, "m", null, null));
+        new ConsoleLogSink(output, error) { MinimumLevel = minimum }.Write(new LogEntry(level, "m", null, null));
 
         Assert.Equal(expectedOutput, output.ToString().TrimEnd());
         Assert.Equal(expectedError, error.ToString().TrimEnd());

@@ -148,4 +148,38 @@ public class PreferencesTests
             Assert.Contains("\"Language\": 14", Encoding.UTF8.GetString(File.ReadAllBytes(path)));
         }
     }
+
+    /// <summary>A preferences file as this build writes it: it reads to the same values and, written again, to the same bytes.</summary>
+    [Fact]
+    public void A_stored_file_reads_to_the_same_values_and_is_written_back_byte_for_byte()
+    {
+        const string Stored = """
+            {
+              "int": {
+                "Audio.Music.Mute": 1,
+                "Language": 14
+              },
+              "float": {
+                "Audio.Music.Volume": -12.5,
+                "Audio.SFX.Volume": 0.1,
+                "Odd": "NaN"
+              },
+              "string": {
+                "Name": "Zoé \"K\""
+              }
+            }
+            """;
+        using var data = new TemporaryDataDirectory();
+        var bytes = Encoding.UTF8.GetBytes(Stored.ReplaceLineEndings(Environment.NewLine));
+        File.WriteAllBytes(data.File(Preferences.FileName), bytes);
+        using var host = data.Host();
+
+        Assert.Equal((1, 14, -12.5f, 0.1f, "Zoé \"K\""), (Preferences.GetInt("Audio.Music.Mute"), Preferences.GetInt("Language"),
+            Preferences.GetFloat("Audio.Music.Volume"), Preferences.GetFloat("Audio.SFX.Volume"), Preferences.GetString("Name")));
+        Assert.True(float.IsNaN(Preferences.GetFloat("Odd")));
+        // A change and its undoing write the file twice; what stays is what was stored.
+        Preferences.SetInt("Passing", 1);
+        Preferences.DeleteKey("Passing");
+        Assert.Equal(bytes, File.ReadAllBytes(data.File(Preferences.FileName)));
+    }
 }

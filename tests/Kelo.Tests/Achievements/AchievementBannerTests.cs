@@ -35,9 +35,9 @@ public sealed class AchievementBannerTests
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void ABannerInFlightLeavesTheReadoutsThePauseButtonAndTheBackpackInSight(int width, int height)
+    public void ABannerLeavesTheReadoutsThePauseButtonTheBackpackAndTheEndPanelsButtonInSight(int width, int height)
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld().WithoutObstacles();
         world.Host.Resize(width, height);
         var watch = new BannerWatch(world);
         world.PerfectSwipe();
@@ -53,6 +53,18 @@ public sealed class AchievementBannerTests
         Assert.All(
             new[] { Part(hud.m_distText!.Transform.Parent!), Part(hud.m_flightParts!.Transform.Find("Pause")!), Part(canvas.Find("Backpack")!) },
             part => Assert.False(part.ScreenRect.Overlaps(banner), $"the banner covers {part.Name} at {width}×{height}"));
+
+        // One that comes as the launch ends stays clear of the button that starts the next one.
+        watch.UntilIdle();
+        Assert.NotNull(world.RunUntilLanded());
+        var panel = SceneObject.FindObjectOfType<EndGamePanel>()!;
+        watch.Seconds(1f);
+        Assert.True(panel.SceneObject.ActiveInHierarchy);
+        System.Unlock(Shipped("Height_2000"));
+        watch.Seconds(1f);
+        Assert.True(watch.IsShown);
+        var again = Part(panel.Transform.Find("Panel")!.Find("Content")!.Find("Again")!);
+        Assert.False(again.ScreenRect.Overlaps(watch.Rect.ScreenRect), $"the banner covers the end panel's button at {width}×{height}");
     }
 
     [Fact]

@@ -57,8 +57,8 @@ public sealed class AchievementFlightTests
         Assert.Equal(distances.FindIndex(d => 900 + d >= 1000), unlockedAt);
         Assert.True(unlockedAt < distances.Count / 2);
 
-        // The end of the launch adds it to the profile's total; until the next launch it must not count again.
-        world.Data.playerData.totalDistance += landed.distance;
+        // The end of the launch has added it to the profile's total; until the next launch it must not count again.
+        Assert.Equal(900 + landed.distance, world.Data.playerData.totalDistance);
         far.m_threshold = 900 + landed.distance + landed.distance / 2;
         world.Idle(120);
         Assert.Contains(far, System.pending);

@@ -3,7 +3,7 @@ using Engine;
 
 namespace KELO.Tests.Gameplay;
 
-/// <summary>The consumable's relaunch after a landing: its timed steps, its once-per-launch rule, and the C key.</summary>
+/// <summary>The consumable's relaunch after a landing: its timed steps, its once-per-launch rule, and the C key of its offer.</summary>
 public sealed class ConsumableTests
 {
     /// <summary>Each wait of the sequence hands over to the next step a frame or two after it has run out.</summary>
@@ -143,28 +143,12 @@ public sealed class ConsumableTests
         Assert.True(world.Kelo.sleeping);
     }
 
-    [Fact]
-    public void RWaitsForTheRelaunchedFlightToLand()
-    {
-        using var world = LandedWorld(Consumable(clipSeconds: 0.5f));
-        var resets = 0;
-        world.Manager.OnLevelReseted += () => resets++;
-        world.Kelo.UseConsumable();
-        world.Press(Key.R);
-        world.IdleSeconds(2f);
-        world.Press(Key.R);
-        Assert.Equal(0, resets);
-
-        Assert.NotNull(world.RunUntilLanded());
-        world.Press(Key.R);
-        Assert.Equal(1, resets);
-    }
-
     public static TheoryData<int, bool, int> Purses => new()
     {
         // credits before, C relaunches, credits after
         { 100, true, 85 },
         { 15, true, 0 },
+        // Too poor for it: no offer, and the end panel pays the launch's credits.
         { 14, false, 14 },
     };
 
@@ -188,6 +172,8 @@ public sealed class ConsumableTests
 
         Assert.Equal(relaunches, world.Kelo.consumableUsed);
         Assert.Equal(relaunches, !world.Kelo.sleeping);
+        if (!relaunches)
+            left += SceneObject.FindObjectOfType<EndGamePanel>()!.credits;
         Assert.Equal(left, world.Data.playerData.credits);
         Assert.Equal(left, PlayerData.CreateFromJSON(File.ReadAllText(world.SaveFilePath)).credits);
     }

@@ -91,4 +91,62 @@ public sealed class HudReadoutsTests
         Assert.Equal(((int)kelo.height).ToString("N0", CultureInfo.InvariantCulture) + " m", ui.Height.Content);
         Assert.Equal(((int)kelo.speed).ToString("N0", CultureInfo.InvariantCulture) + " km/h", ui.Speed.Content);
     }
+
+    [Theory]
+    [InlineData(1f, false, 1f)]
+    [InlineData(-1f, false, -1f)]
+    [InlineData(1.01f, true, 1f)]
+    [InlineData(-1.01f, true, -1f)]
+    [InlineData(0f, false, 1f)]
+    public void TheArrowShowsAboveOneUnitASecondUpOrDownAndPointsTheWayKeloGoes(float verticalSpeed, bool shown, float pointing)
+    {
+        using var ui = new InterfaceWorld(SystemLanguage.English);
+        Pose(ui, new Vector2(10f, 20f), new Vector2(5f, verticalSpeed));
+        var arrow = ui.Hud.m_heightChange!;
+        Assert.Equal(shown, arrow.Enabled);
+        Assert.Equal(pointing, arrow.Transform.LocalScale.Y);
+    }
+
+    public static TheoryData<string?, int, bool> Backpacks => new()
+    {
+        { null, 0, false },
+        { "no charges", 0, false },
+        { "ROCKET", 3, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Backpacks))]
+    public void TheBackpackButtonShowsOnlyWithChargesWithAFullGaugeThatSpaceAndClicksEmpty(string? pack, int level, bool shown)
+    {
+        using var ui = new InterfaceWorld(SystemLanguage.English);
+        if (pack == "no charges")
+            ui.World.Wear(GameWorld.Descriptor(ItemType.BACK, 0, staticEffect: 10f));
+        else if (pack is not null)
+            ui.World.Wear(pack, level);
+        ui.World.Host.RunFrame();
+        var backpack = ui.Hud.m_backpack!;
+        var gauge = ui.Hud.m_backpackCharges!;
+        Assert.Equal(shown, backpack.ActiveSelf);
+        if (!shown)
+            return;
+        Assert.Equal((3f, 3f), (gauge.MaxValue, gauge.Value));
+        Assert.Same(ui.World.Catalogued(pack!).icon, ui.Hud.m_backpackIcon!.Sprite);
+        // Before the launch it cannot thrust and looks it.
+        Assert.False(ui.Hud.m_backpackButton!.IsInteractable());
+
+        ui.World.PerfectSwipe();
+        ui.World.Host.RunFrames(10);
+        ui.Click(InterfaceWorld.CenterOf(ui.Hud.m_backpackButton));
+        Assert.Equal(2f, gauge.Value);
+        ui.World.Host.RunFrames(120);
+        ui.Tap(Key.Space);
+        Assert.Equal(1f, gauge.Value);
+        Assert.Equal(1, ui.World.Kelo.backpackUseCount);
+
+        // The next launch starts with a full gauge again.
+        ui.World.RunUntilLanded();
+        ui.World.Manager.Retry();
+        ui.World.Host.RunFrame();
+        Assert.Equal(3f, gauge.Value);
+    }
 }

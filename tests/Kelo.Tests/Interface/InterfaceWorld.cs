@@ -17,13 +17,14 @@ public sealed class InterfaceWorld : IDisposable
 
     /// <param name="dataDirectory">A data directory that outlives this run (to see a choice survive a restart); a fresh one otherwise.</param>
     /// <param name="profile">A save file to start from, as its JSON.</param>
-    public InterfaceWorld(SystemLanguage language, string? dataDirectory = null, string? profile = null)
+    /// <param name="beforeStart">Runs once the scene is built, before any of its start steps.</param>
+    public InterfaceWorld(SystemLanguage language, string? dataDirectory = null, string? profile = null, Action<GameWorld>? beforeStart = null)
         : this(new GameWorld(dataDirectory, directory =>
         {
             File.WriteAllText(Path.Combine(directory, Preferences.FileName), "{\"int\": {\"Language\": " + (int)language + "}}");
             if (profile is not null)
                 File.WriteAllText(Path.Combine(directory, DataController.PlayerDataFileName), profile);
-        }))
+        }, beforeStart: beforeStart))
     {
     }
 
@@ -51,6 +52,32 @@ public sealed class InterfaceWorld : IDisposable
     public Popup Settings { get; }
 
     public PopupStack Stack => PopupStack.Instance ?? throw new InvalidOperationException("No popup stack in the scene.");
+
+    public EndGamePanel Panel => Hud.m_endLaunchPanel!;
+
+    public ConsumablePopup Offer => Hud.m_consumablePopup!;
+
+    public LevelUpPanel LevelUp => Layer.Find("Level Up")!.SceneObject.GetComponent<LevelUpPanel>()!;
+
+    /// <summary>The layer the game's popups are built on.</summary>
+    public Transform Layer => Settings.Transform.Parent!;
+
+    /// <summary>A control of a popup or panel by its name, searched below <paramref name="root"/>.</summary>
+    public static Button ButtonOf(Component root, string name) =>
+        FindBelow(root.Transform, name)?.SceneObject.GetComponent<Button>() ?? throw new InvalidOperationException($"No button {name} under {root.Name}.");
+
+    private static Transform? FindBelow(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.Name == name)
+                return child;
+            if (FindBelow(child, name) is { } found)
+                return found;
+        }
+        return null;
+    }
 
     public LanguageSelector Languages { get; }
 

@@ -23,6 +23,11 @@ public sealed class BuiltInDataTests
         { AchievementTable.AssetName, Achievements(("Games", 1, 10, "Bronze"), ("Speed", 5, -1, "Bronze")), "\"achievements[1].credits\"" },
         { AchievementTable.AssetName, Achievements(("Games", 1, 10, "Bronze"), ("Speed", 5, 10, "Bronze"), ("Games", 1, 20, "Gold")), "\"achievements[2]\" repeats the achievement Games_1" },
         { AchievementTable.AssetName, "{\"achievements\":", "Achievements:" },
+        { SceneTuning.AssetName, Tuning().Replace("\"noAdsGameCount\": 3", "\"noAdsGameCount\": -1", StringComparison.Ordinal), "\"ads.noAdsGameCount\" is -1" },
+        { SceneTuning.AssetName, Tuning().Replace("\"gameCountInterval\": 2", "\"gameCountInterval\": 0", StringComparison.Ordinal), "\"ads.gameCountInterval\" is 0" },
+        { AdNetworkContent.AssetName, Content("adnetwork").Replace("\"loadLatency\": 2", "\"loadLatency\": -2", StringComparison.Ordinal), "interstitial.loadLatency is -2" },
+        { AdNetworkContent.AssetName, Content("adnetwork").Replace("\"capPerHour\": 3", "\"capPerHour\": -1", StringComparison.Ordinal), "placements[1].capPerHour is -1" },
+        { AdNetworkContent.AssetName, "{\"appKey\":", "adnetwork:" },
     };
 
     private static string Achievements(params (string Type, int Threshold, int Credits, string Tier)[] entries) =>
@@ -31,9 +36,11 @@ public sealed class BuiltInDataTests
     private static string World(string art, string skyTop, string ground, string near) =>
         $$"""{"worlds":[{"art":"{{art}}","worldId":0,"skyTop":"{{skyTop}}","skyBottom":"#BDEBF7","audioTheme":"meadow/theme","elements":[{"items":["{{ground}}"]},{"items":["{{near}}"]}]}]}""";
 
-    private static string Tuning()
+    private static string Tuning() => Content("tuning");
+
+    private static string Content(string name)
     {
-        using var stream = typeof(GameScene).Assembly.GetManifestResourceStream(KeloContent.ResourcePrefix + "tuning.json")!;
+        using var stream = typeof(GameScene).Assembly.GetManifestResourceStream(KeloContent.ResourcePrefix + name + ".json")!;
         return new StreamReader(stream).ReadToEnd();
     }
 

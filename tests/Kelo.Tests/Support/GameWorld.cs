@@ -21,7 +21,9 @@ public sealed class GameWorld : IDisposable
     /// <param name="seed">The seed of the game's random generator, so that the level is dealt out the same way every run.</param>
     /// <param name="beforeStart">Runs once the scene is built, before any of its start steps.</param>
     /// <param name="waitForTheLevel">False leaves the game before its first frame, for tests of what happens while the first world loads.</param>
-    public GameWorld(string? dataDirectory = null, Action<string>? prepare = null, int width = Width, int seed = 1, Action<GameWorld>? beforeStart = null, bool waitForTheLevel = true)
+    /// <param name="adverts">How the adverts run: by default they close as they open, so that they never hold up a test's launches.</param>
+    public GameWorld(string? dataDirectory = null, Action<string>? prepare = null, int width = Width, int seed = 1, Action<GameWorld>? beforeStart = null, bool waitForTheLevel = true,
+        AdvertTiming adverts = AdvertTiming.Instant)
     {
         m_ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("kelo-game-").FullName;
@@ -31,7 +33,7 @@ public sealed class GameWorld : IDisposable
         Application.OverrideDataDirectory(DataDirectory);
         Engine.Log.AddSink(Log);
         GameRandom.InitState(seed);
-        GameScene.Register();
+        GameScene.Register(adverts);
         SceneManager.LoadScene(GameScene.Name);
         beforeStart?.Invoke(this);
         if (!waitForTheLevel)

@@ -1,0 +1,72 @@
+using System.Globalization;
+using Engine;
+
+namespace KELO;
+
+/// <summary>
+/// The end of a launch: grants its reward and shows it — the distance, the experience and credits
+/// earned, a new record when it is one (saved, with its ribbon and jingle), the flight's path — and
+/// offers a rewarded video that pays the credits once more when one is available as it opens.
+/// </summary>
+public sealed class EndGamePanel : Behaviour
+{
+    public Text? m_score;
+    public string m_scoreKey = "";
+    public SceneObject? m_record;
+    public Text? m_xpEarned;
+    public string m_xpKey = "";
+    public Text? m_creditEarned;
+    public SceneObject? m_double;
+    public AudioSource? m_audioSource;
+    public TrajectoryPlot? m_plot;
+
+    /// <summary>
+    /// Whether a rewarded video can be watched now; the ad service sets it when it is wired. Without it
+    /// no video is offered. It is asked once per showing: the offer does not come later while the panel stays.
+    /// </summary>
+    public Func<bool>? m_rewardedVideoAvailable;
+
+    [NonSerialized] private int m_credits;
+
+    /// <summary>The credits the last showing granted for the distance.</summary>
+    public int credits => m_credits;
+
+    public void Show(GameStatistics stats)
+    {
+        var data = DataController.Instance;
+        if (data is null)
+            return;
+        data.playerData.totalDistance += stats.distance;
+        var reward = data.GetReward(stats.distance);
+        var culture = CultureInfo.CurrentCulture;
+        m_credits = reward.m_credits;
+        if (m_creditEarned is not null)
+            m_creditEarned.Content = string.Format(culture, "+ {0:N0}", m_credits);
+        if (m_xpEarned is not null)
+            m_xpEarned.Content = string.Format(culture, Localization.instance.GetString(m_xpKey), reward.m_XP);
+        if (m_score is not null)
+            m_score.Content = string.Format(culture, Localization.instance.GetString(m_scoreKey), stats.distance);
+        if (stats.distance < data.playerData.bestScore)
+        {
+            m_record?.SetActive(false);
+        }
+        else
+        {
+            data.SaveNewHighScore(stats.distance);
+            m_record?.SetActive(true);
+            m_audioSource?.Play();
+        }
+        m_double?.SetActive(m_rewardedVideoAvailable?.Invoke() == true);
+        m_plot?.Refresh();
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>The rewarded video was watched: the launch's credits once more, once per showing. The placement is not read.</summary>
+    public void OnVideoRewarded(object? placement)
+    {
+        if (m_double is not { ActiveSelf: true })
+            return;
+        m_double.SetActive(false);
+        DataController.Instance?.SaveNewCredits(m_credits);
+    }
+}

@@ -1,0 +1,53 @@
+using Brix;
+using Engine;
+
+namespace KELO;
+
+/// <summary>
+/// The first game's three hints: how to launch (until the first launch), then to open the shop and
+/// equip something (until the first equip), then, for five seconds of game time, that the item is on.
+/// A returning player never sees any.
+/// </summary>
+public sealed class TutoUI : Behaviour
+{
+    public const float ThirdHintSeconds = 5f;
+
+    public SceneObject? m_tuto1Go;
+    public SceneObject? m_tuto2Go;
+    public SceneObject? m_tuto3Go;
+
+    protected override void Start()
+    {
+        m_tuto1Go?.SetActive(false);
+        m_tuto2Go?.SetActive(false);
+        m_tuto3Go?.SetActive(false);
+        if (GameManager.Instance is { } manager)
+            manager.OnCharacterLaunched += OnCharacterLaunched;
+        if (ShopUI.Instance is { } shop)
+            shop.OnPlayerEquipedItem += OnPlayerBoughtItem;
+        if (DataController.Instance is { isfirstGame: true })
+            m_tuto1Go?.SetActive(true);
+        else
+            Enabled = false;
+    }
+
+    public void OnCharacterLaunched()
+    {
+        if (m_tuto1Go is not { ActiveSelf: true })
+            return;
+        m_tuto1Go.SetActive(false);
+        m_tuto2Go?.SetActive(true);
+    }
+
+    /// <summary>The player equipped an item (after buying it, too).</summary>
+    public void OnPlayerBoughtItem(Item item)
+    {
+        if (m_tuto2Go is not { ActiveSelf: true })
+            return;
+        m_tuto2Go.SetActive(false);
+        var third = m_tuto3Go;
+        if (third is null)
+            return;
+        Cx.Sequence(Cx.Activate(true, third), Cx.Delay(ThirdHintSeconds), Cx.Activate(false, third)).Start(this);
+    }
+}

@@ -1,0 +1,99 @@
+using Engine;
+using KELO.Tests.EndOfLaunch;
+
+namespace KELO.Tests.Interface;
+
+/// <summary>Every text of every screen fits its box and the screen, in each language, at 800×600, 1280×720 and 1920×1080.</summary>
+public sealed class TextFitTests
+{
+    private static readonly (int Width, int Height)[] s_sizes = [(800, 600), (1280, 720), (1920, 1080)];
+
+    public static TheoryData<SystemLanguage> Languages => new() { SystemLanguage.English, SystemLanguage.French, SystemLanguage.German, SystemLanguage.Spanish };
+
+    /// <summary>The texts now shown, and what is wrong with each that does not fit, at every size.</summary>
+    private static void AssertFits(InterfaceWorld ui, string screen, List<string> faults)
+    {
+        var roots = new[] { ui.Bar.Transform, ui.Layer, ui.Hud.Transform, ui.Panel.Transform.Parent!, SceneObject.FindObjectOfType<TutoUI>()?.Transform };
+        var texts = new List<Text>();
+        foreach (var (width, height) in s_sizes)
+        {
+            ui.World.Host.Resize(width, height);
+            ui.World.Host.RunFrame();
+            foreach (var root in roots)
+            {
+                if (root is null)
+                    continue;
+                texts.Clear();
+                root.SceneObject.GetComponentsInChildren(texts);
+                foreach (var text in texts)
+                {
+                    if (!text.IsActiveAndEnabled || text.Content.Length == 0)
+                        continue;
+                    var box = text.RectTransform.Rect;
+                    var wraps = text.HorizontalOverflow == HorizontalWrapMode.Wrap;
+                    var fits = wraps ? text.PreferredHeight <= box.Height + 1f : text.PreferredWidth <= box.Width + 1f;
+                    var onScreen = text.RectTransform.ScreenRect;
+                    var inside = onScreen.XMin >= -1f && onScreen.YMin >= -1f && onScreen.XMax <= width + 1f && onScreen.YMax <= height + 1f;
+                    if (!fits || !inside)
+                        faults.Add($"{screen} at {width}×{height}: \"{text.Content}\" ({text.Name} under {text.Transform.Parent?.Name}) {(fits ? "off the screen" : "overflows its box")}");
+                }
+            }
+        }
+        ui.World.Host.Resize(GameWorld.Width, GameWorld.Height);
+        ui.World.Host.RunFrame();
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryScreenOfTheEndOfALaunchFits(SystemLanguage language)
+    {
+        var faults = new List<string>();
+        using (var ui = new InterfaceWorld(language, profile: "{\"playerXP\":49,\"bestScore\":3,\"credits\":1234567}", beforeStart: GameWorld.NoAchievements))
+        {
+            ui.World.WithoutObstacles();
+            ui.Firecracker();
+            AssertFits(ui, "rest", faults);
+            ui.World.Swipe(200f, 45f, 20);
+            ui.World.Host.RunFrames(20);
+            AssertFits(ui, "flight", faults);
+            ui.Tap(Key.P);
+            ui.World.Host.RunFrames(20);
+            AssertFits(ui, "pause", faults);
+            ui.Tap(Key.Tab);
+            ui.Tap(Key.Enter);
+            ui.World.Host.RunFrames(20);
+            AssertFits(ui, "settings over pause", faults);
+            ui.Tap(Key.Escape);
+            ui.Tap(Key.Escape);
+            ui.World.RunUntil(() => ui.Offer.SceneObject.ActiveSelf, 60 * 60);
+            ui.World.Host.RunFrames(20);
+            AssertFits(ui, "offer", faults);
+            ui.Tap(Key.Escape);
+            ui.World.Host.RunFrames(20);
+            AssertFits(ui, "level-up over the record's panel", faults);
+            ui.Tap(Key.Enter);
+            AssertFits(ui, "record's panel", faults);
+            ui.Tap(Key.R);
+            ui.Tap(Key.Escape);
+            ui.World.Host.RunFrames(20);
+            AssertFits(ui, "quit question", faults);
+            ui.Tap(Key.Tab);
+            ui.Tap(Key.Enter);
+            ui.Tap(Key.F2);
+            ui.World.Host.RunFrames(20);
+            AssertFits(ui, "tuning", faults);
+        }
+        using (var first = new InterfaceWorld(language))
+        {
+            AssertFits(first, "first game's swipe hint", faults);
+            first.World.PerfectSwipe();
+            first.RunToRest();
+            first.World.Host.RunFrames(20);
+            AssertFits(first, "first game's shop hint over the panel", faults);
+            SceneObject.FindObjectOfType<TutoUI>()!.OnPlayerBoughtItem(new Item(first.World.Catalogued("CAP"), 1, true));
+            first.World.Host.RunFrames(2);
+            AssertFits(first, "first game's equipped hint", faults);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}

@@ -1,0 +1,104 @@
+using Engine;
+
+namespace KELO.Tests.Interface;
+
+/// <summary>The first game's hints, and the tuning panel on F2.</summary>
+public sealed class TutorialAndTuningTests
+{
+    private static TutoUI Tutorial() => SceneObject.FindObjectOfType<TutoUI>() ?? throw new InvalidOperationException("No tutorial in the scene.");
+
+    private static (bool One, bool Two, bool Three) Hints(TutoUI tuto) =>
+        (tuto.m_tuto1Go!.ActiveSelf, tuto.m_tuto2Go!.ActiveSelf, tuto.m_tuto3Go!.ActiveSelf);
+
+    [Fact]
+    public void OnAFirstGameEachHintLeadsToTheNextAndTheLastGoesAfterFiveSeconds()
+    {
+        using var ui = new InterfaceWorld(SystemLanguage.English);
+        var tuto = Tutorial();
+        Assert.Equal((true, false, false), Hints(tuto));
+
+        ui.World.PerfectSwipe();
+        ui.World.Host.RunFrame();
+        Assert.Equal((false, true, false), Hints(tuto));
+        // Under the menu buttons: there while Kelo waits or the panel is up, not in flight.
+        Assert.False(tuto.m_tuto2Go!.ActiveInHierarchy);
+
+        // The shop's first purchase equips the belt, and says so.
+        var shop = ShopUI.Instance!;
+        ui.World.Data.SaveNewCredits(1000);
+        shop.BuyItem(shop.items.First(row => row.itemElement.m_descriptor.shortKey == "BELT"));
+        ui.World.Host.RunFrame();
+        Assert.Equal((false, false, true), Hints(tuto));
+        ui.World.IdleSeconds(TutoUI.ThirdHintSeconds - 0.2f);
+        Assert.True(tuto.m_tuto3Go!.ActiveSelf);
+        ui.World.IdleSeconds(0.4f);
+        Assert.Equal((false, false, false), Hints(tuto));
+
+        // A later equip brings nothing back.
+        tuto.OnPlayerBoughtItem(new Item(ui.World.Catalogued("CAP"), 1, true));
+        ui.World.Host.RunFrames(2);
+        Assert.Equal((false, false, false), Hints(tuto));
+    }
+
+    [Fact]
+    public void AReturningPlayerNeverSeesAHint()
+    {
+        using var ui = new InterfaceWorld(SystemLanguage.English, profile: "{\"playedGames\":3}");
+        var tuto = Tutorial();
+        Assert.Equal((false, false, false), Hints(tuto));
+        ui.World.PerfectSwipe();
+        ui.World.Host.RunFrame();
+        tuto.OnPlayerBoughtItem(new Item(ui.World.Catalogued("CAP"), 1, true));
+        ui.World.Host.RunFrames(2);
+        Assert.Equal((false, false, false), Hints(tuto));
+    }
+
+    public static TheoryData<SystemLanguage, string, bool, float> Gravities => new()
+    {
+        { SystemLanguage.English, "12.5", true, 12.5f },
+        { SystemLanguage.German, "12,5", true, 12.5f },
+        // The point groups thousands in German.
+        { SystemLanguage.German, "12.5", true, 125f },
+        { SystemLanguage.English, "heavy", false, 16f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gravities))]
+    public void F2OpensTheTuningPanelWhoseGravityIsReadInTheLanguagesNumbers(SystemLanguage language, string typed, bool accepted, float gravity)
+    {
+        using var ui = new InterfaceWorld(language);
+        ui.Tap(Key.F2);
+        var balance = SceneObject.FindObjectOfType<BalanceUI>() ?? throw new Xunit.Sdk.XunitException("F2 did not open the tuning panel.");
+        Assert.Equal(string.Format(Localization.instance.GetString("balance.current"), 16f), balance.m_gravityText!.Content);
+
+        balance.m_gravityField!.Content = typed;
+        balance.UpdateGravity();
+
+        Assert.Equal(-gravity, Physics.Gravity.Y, 3);
+        Assert.Equal(accepted, ui.World.Log.Entries.Any(e => e.Message.StartsWith("valeur de gravity entrée = ")));
+        Assert.Equal(!accepted, ui.World.Log.Entries.Any(e => e.Level == LogLevel.Error));
+        ui.Tap(Key.F2);
+        Assert.Empty(ui.Stack.open);
+    }
+
+    [Theory]
+    [InlineData("4000", 4000f)]
+    [InlineData("12.5", 5000f)]
+    [InlineData("", 5000f)]
+    public void TheLaunchPowerTakesOnlyAWholeNumber(string typed, float power)
+    {
+        using var ui = new InterfaceWorld(SystemLanguage.English);
+        ui.Tap(Key.F2);
+        var balance = SceneObject.FindObjectOfType<BalanceUI>()!;
+        // Typed in the focused field and applied with Enter, as a player would.
+        Assert.Same(balance.m_launchPowerField!.SceneObject, EventSystem.Current!.CurrentSelected);
+        foreach (var c in typed)
+            ui.World.Host.InputState.AddText(c);
+        ui.World.Host.RunFrame();
+        ui.Tap(Key.Enter);
+
+        Assert.Equal(power, ui.World.Manager.maxLaunchPower);
+        Assert.Equal($"Current value : {power}", balance.m_launchPowertext!.Content);
+        Assert.Same(balance.SceneObject, ui.Stack.top?.SceneObject);
+    }
+}
