@@ -182,7 +182,7 @@ public sealed class DataController : SingletonBehaviour<DataController>
     {
         if (!File.Exists(m_playerDataPath))
         {
-            Log.Info("fichiers de sauvegarde non trouvés, création d'un nouveau fichier");
+            Log.Debug("fichiers de sauvegarde non trouvés, création d'un nouveau fichier");
             m_isfirstGame = true;
             return new PlayerData();
         }
