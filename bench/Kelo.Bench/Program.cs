@@ -4,8 +4,8 @@ using BenchmarkDotNet.Running;
 namespace KELO.Bench;
 
 /// <summary>
-/// Without arguments: the frame-loop harness, two figures. With <c>bdn</c>: the BenchmarkDotNet
-/// suite (any further arguments go to it).
+/// Without arguments: the headless figures of the engine's frame loop and of the real game. With
+/// <c>bdn</c>: the BenchmarkDotNet suite (any further arguments go to it).
 /// </summary>
 public static class Program
 {
@@ -17,10 +17,18 @@ public static class Program
             return 0;
         }
         var (median, bytes) = FrameLoopHarness.Run();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame loop, {BenchScene.Sprites} sprites, {BenchScene.Boxes} static boxes, 1 flying body, {FrameLoopHarness.MeasuredFrames} steady frames"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median frame time: {median:0.000} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated per frame: {bytes:0.#} bytes"));
+        Print($"frame loop, {BenchScene.Sprites} sprites, {BenchScene.Boxes} static boxes, 1 flying body, {FrameLoopHarness.MeasuredFrames} steady frames");
+        Print($"  median frame time: {median:0.000} ms, allocated per frame: {bytes:0.#} bytes");
+
+        var (gameSeconds, wallSeconds) = HeadlessLaunches.Run();
+        Print($"headless launches, {HeadlessLaunches.Launches} seeded launches on one thread");
+        Print($"  {gameSeconds:0} s of game time in {wallSeconds:0.000} s: {gameSeconds / wallSeconds:0}x real time");
+
+        var flight = InFlightFrames.Run();
+        Print($"headless frames in flight, {InFlightFrames.Flights} flights of up to {InFlightFrames.FramesPerFlight} frames after {InFlightFrames.WarmUpLaunches} launches");
+        Print($"  median frame time: {flight.MedianMilliseconds:0.0000} ms, allocated per frame: {flight.BytesPerFrame:0.#} bytes ({flight.AllocatingShare:0%} of frames allocate)");
         return 0;
     }
+
+    private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
 }
