@@ -105,6 +105,7 @@ public abstract class Behaviour : Component
         m_live = true;
         if (Started)
             Runtime.Current.StartStepping(this);
+        Runtime.UiChanged(SceneObject);
         Runtime.Invoke(this, static b => b.OnEnable());
         if (!Started && !StartPending)
             Runtime.Current.ScheduleStart(this);
@@ -116,6 +117,7 @@ public abstract class Behaviour : Component
             return;
         m_live = false;
         Runtime.Current.StopStepping(this);
+        Runtime.UiChanged(SceneObject);
         Runtime.Invoke(this, static b => b.OnDisable());
     }
 

@@ -227,6 +227,7 @@ public sealed partial class Runtime
             component.MarkDestroyed();
         }
         obj.MarkDestroyed();
+        UiChanged(obj);
         var parent = obj.Transform.Parent;
         if (parent is null)
             m_roots.Remove(obj);

@@ -17,12 +17,40 @@ public sealed class Canvas : Behaviour
         return byOrder != 0 ? byOrder : x.GetInstanceID().CompareTo(y.GetInstanceID());
     };
 
-    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+    private Vector2 m_referenceResolution = new(1920f, 1080f);
+    private float m_matchWidthOrHeight = 1f;
+    private int m_sortOrder;
+
+    public Vector2 ReferenceResolution
+    {
+        get => m_referenceResolution;
+        set
+        {
+            m_referenceResolution = value;
+            Changed();
+        }
+    }
 
     /// <summary>0 scales with the screen's width, 1 with its height, values between blend the two.</summary>
-    public float MatchWidthOrHeight { get; set; } = 1f;
+    public float MatchWidthOrHeight
+    {
+        get => m_matchWidthOrHeight;
+        set
+        {
+            m_matchWidthOrHeight = value;
+            Changed();
+        }
+    }
 
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => m_sortOrder;
+        set
+        {
+            m_sortOrder = value;
+            Changed();
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -82,6 +110,12 @@ public sealed class Canvas : Behaviour
     {
         if (GetComponent<RectTransform>() is null)
             SceneObject.AddComponent<RectTransform>();
+    }
+
+    private void Changed()
+    {
+        if (Attached)
+            Runtime.UiChanged(SceneObject);
     }
 
     protected internal override void OnEnable()
