@@ -1,7 +1,8 @@
 namespace Engine.Desktop.Tests;
 
-/// <summary>The tests that open the window. The native library keeps one window for the whole process,
-/// so they run one at a time, and apart from the tests that run at once.</summary>
+/// <summary>The tests that open the window: every one of them belongs here. The native library keeps one
+/// window for the whole process, and two at once bring the test process down, so they run one at a
+/// time, and apart from the tests that run at once.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class DisplayCollection
 {

@@ -4,6 +4,7 @@ using KELO;
 namespace Engine.Desktop.Tests;
 
 /// <summary>The game in its window, played with the pointer alone through one whole loop of launches.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class LaunchLoopWindowTests
 {
     [DisplayFact]

@@ -109,6 +109,24 @@ public class PreferencesTests
         }
     }
 
+    [Theory]
+    [InlineData("{\n  \"int\": {\n    \"Language\": \"fourteen\"\n  }\n}", "prefs.json, line 3, column 17: the field \"int.Language\" holds a text where a whole number is expected.")]
+    [InlineData("{\"float\": {\"Volume\": 1e39}}", "prefs.json, line 1, column 22: the field \"float.Volume\" holds 1e39, beyond the range of its numbers.")]
+    [InlineData("{\"string\": {\"Name\": null}}", "prefs.json, line 1, column 21: the field \"string.Name\" holds null where a text is expected.")]
+    [InlineData("{\"int\": {}, \"bool\": {\"Mute\": true}}", "prefs.json, line 1, column 21: the field \"bool\" is not a kind of preference (int, float or string).")]
+    [InlineData("{\"int\": {\"Language\": 14", "prefs.json, line 1, column 24: the text is not valid JSON")]
+    public void The_warning_for_a_damaged_file_names_the_line_and_the_field(string content, string reason)
+    {
+        using var data = new TemporaryDataDirectory();
+        File.WriteAllText(data.File(Preferences.FileName), content);
+        var log = new CaptureLogSink();
+        using var host = data.Host(log);
+
+        Preferences.HasKey("Language");
+
+        Assert.Contains($"({reason}", Assert.Single(log.Entries).Message);
+    }
+
     [Fact]
     public void Writes_leave_no_temporary_files_even_after_an_interrupted_write()
     {
@@ -147,5 +165,39 @@ public class PreferencesTests
             Preferences.Save();
             Assert.Contains("\"Language\": 14", Encoding.UTF8.GetString(File.ReadAllBytes(path)));
         }
+    }
+
+    /// <summary>A preferences file as this build writes it: it reads to the same values and, written again, to the same bytes.</summary>
+    [Fact]
+    public void A_stored_file_reads_to_the_same_values_and_is_written_back_byte_for_byte()
+    {
+        const string Stored = """
+            {
+              "int": {
+                "Audio.Music.Mute": 1,
+                "Language": 14
+              },
+              "float": {
+                "Audio.Music.Volume": -12.5,
+                "Audio.SFX.Volume": 0.1,
+                "Odd": "NaN"
+              },
+              "string": {
+                "Name": "Zoé \"K\""
+              }
+            }
+            """;
+        using var data = new TemporaryDataDirectory();
+        var bytes = Encoding.UTF8.GetBytes(Stored.ReplaceLineEndings(Environment.NewLine));
+        File.WriteAllBytes(data.File(Preferences.FileName), bytes);
+        using var host = data.Host();
+
+        Assert.Equal((1, 14, -12.5f, 0.1f, "Zoé \"K\""), (Preferences.GetInt("Audio.Music.Mute"), Preferences.GetInt("Language"),
+            Preferences.GetFloat("Audio.Music.Volume"), Preferences.GetFloat("Audio.SFX.Volume"), Preferences.GetString("Name")));
+        Assert.True(float.IsNaN(Preferences.GetFloat("Odd")));
+        // A change and its undoing write the file twice; what stays is what was stored.
+        Preferences.SetInt("Passing", 1);
+        Preferences.DeleteKey("Passing");
+        Assert.Equal(bytes, File.ReadAllBytes(data.File(Preferences.FileName)));
     }
 }

@@ -23,11 +23,16 @@ public static class TestWorlds
         w.m_elements = lists.Select(keys => new World.ElementList(keys)).ToArray();
     });
 
-    /// <summary>Runs frames until <paramref name="task"/> is over.</summary>
+    /// <summary>Runs frames until <paramref name="task"/> is over. A host whose loads complete when ready needs the thread
+    /// pool to get on meanwhile, so the frames leave it a moment; a headless host's loads are done in the next frame anyway.</summary>
     public static void Await(HeadlessHost host, Task task)
     {
         for (var i = 0; i < 20000 && !task.IsCompleted; i++)
+        {
             host.RunFrame();
+            if (!task.IsCompleted)
+                Thread.Sleep(1);
+        }
         Assert.True(task.IsCompleted, "the load never ended");
     }
 
