@@ -27,7 +27,7 @@ public static class UiKit
     /// <summary>How much of the world a popup's panel hides: menus must read over any sky.</summary>
     public const float PopupOpacity = 0.94f;
 
-    /// <summary>The screen height below which what is read in flight (the HUD, the swipe's hint) shrinks more slowly than the
+    /// <summary>The screen height below which what is read in flight (the HUD, the swipe's hint, an achievement's banner) shrinks more slowly than the
     /// screen: its smallest text stays about 14 pixels tall down to there, and legible below.</summary>
     public const float ReadableHeight = 540f;
 
