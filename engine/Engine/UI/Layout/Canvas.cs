@@ -52,6 +52,10 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Below a screen of this height (0 for none), the canvas shrinks only as the square root of the height, so
+    /// that its text stays legible on a small window; at this height and above it scales as the reference says.</summary>
+    public float ReadableHeight { get; set; }
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
     {
@@ -62,7 +66,8 @@ public sealed class Canvas : Behaviour
                 return 1f;
             var byWidth = MathF.Log2(Screen.Width / reference.X);
             var byHeight = MathF.Log2(Screen.Height / reference.Y);
-            return MathF.Pow(2f, MathUtil.LerpUnclamped(byWidth, byHeight, MathUtil.Clamp01(MatchWidthOrHeight)));
+            var scale = MathF.Pow(2f, MathUtil.LerpUnclamped(byWidth, byHeight, MathUtil.Clamp01(MatchWidthOrHeight)));
+            return Screen.Height >= ReadableHeight || Screen.Height <= 0 ? scale : scale * MathF.Sqrt(ReadableHeight / Screen.Height);
         }
     }
 
