@@ -48,8 +48,11 @@ public sealed class GameCamera : Behaviour
     /// <summary>The x the view is aimed at: Kelo's with the lead, without any shake.</summary>
     public float anchorX => m_anchorX;
 
+    /// <summary>The orthographic size of the view at rest, its closest.</summary>
+    public float restSize => m_restSize > 0f ? m_restSize : m_cam.OrthographicSize;
+
     /// <summary>The orthographic size of the view at its widest, high in a flight.</summary>
-    public float widestSize => (m_restSize > 0f ? m_restSize : m_cam.OrthographicSize) * (1f + MathF.Max(m_zoomOut, 0f));
+    public float widestSize => restSize * (1f + MathF.Max(m_zoomOut, 0f));
 
     /// <summary>The lowest y the view's centre may take.</summary>
     public void SetVerticalFocus(float value) => m_YGap = value;
