@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Brix.Collections;
 using Engine;
 
@@ -11,6 +12,9 @@ namespace Brix;
 /// </summary>
 public sealed class LoggingSettings : AssetSingleton<LoggingSettings>
 {
+    private static readonly JsonTypeInfo<LoggingSettingsContent> s_content =
+        (JsonTypeInfo<LoggingSettingsContent>)JsonUtility.RecordOptions(LoggingJsonContext.Default).GetTypeInfo(typeof(LoggingSettingsContent));
+
     private Dict m_release = new();
 
     [NonSerialized] private Dictionary<string, bool> m_effective = new();
@@ -62,32 +66,28 @@ public sealed class LoggingSettings : AssetSingleton<LoggingSettings>
     public void LoggerCreated(Logger logger) { }
 
     /// <summary>
-    /// Reads the table from its content file: <c>{"tags":[{"tag":"Ads","enabled":true}]}</c>. A tag
-    /// listed twice or without a name stops with a message naming <paramref name="fileName"/> and the entry.
+    /// Reads the table from its content file: <c>{"tags":[{"tag":"Ads","enabled":true}]}</c>. A fault — a tag
+    /// listed twice or without a name among them — stops with a message naming <paramref name="fileName"/>,
+    /// the line and the entry.
     /// </summary>
     public static LoggingSettings FromJson(string json, string fileName)
     {
-        LoggingSettingsContent content;
-        try
-        {
-            content = JsonUtility.FromJson<LoggingSettingsContent>(json);
-        }
-        catch (JsonUtilityException e)
-        {
-            throw new InvalidDataException($"{fileName}: {e.Message}", e);
-        }
         var table = new Dict();
-        var entries = content.tags ?? throw new InvalidDataException($"{fileName}: the field \"tags\" is missing.");
+        JsonUtility.FromJson(json, s_content, fileName, content => Fill(table, content), uniqueKeys: true);
+        return Create<LoggingSettings>(settings => settings.m_release = table);
+    }
+
+    private static void Fill(Dict table, LoggingSettingsContent content)
+    {
+        var entries = content.tags ?? throw new JsonUtilityException("tags", "is missing");
         for (var i = 0; i < entries.Count; i++)
         {
-            var entry = entries[i] ?? throw new InvalidDataException($"{fileName}: tags[{i}] is null.");
+            var entry = entries[i] ?? throw new JsonUtilityException($"tags[{i}]", "holds null where an object is expected");
             if (entry.tag is null)
-                throw new InvalidDataException($"{fileName}: tags[{i}].tag is missing.");
-            if (table.ContainsKey(entry.tag))
-                throw new InvalidDataException($"{fileName}: tags[{i}].tag \"{entry.tag}\" is listed twice.");
-            table.Add(entry.tag, entry.enabled);
+                throw new JsonUtilityException($"tags[{i}].tag", "is missing");
+            if (!table.TryAdd(entry.tag, entry.enabled))
+                throw new JsonUtilityException($"tags[{i}].tag", $"repeats the tag \"{entry.tag}\"");
         }
-        return Create<LoggingSettings>(settings => settings.m_release = table);
     }
 
     protected override void OnEnable() => m_effective = new Dictionary<string, bool>();

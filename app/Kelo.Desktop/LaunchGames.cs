@@ -55,7 +55,8 @@ internal static class LaunchGames
             using var quit = new QuitOnInterrupt(host);
             // The report holds the launches; of the game's log only what went wrong comes out, on the error stream,
             // unless the log is asked for in full. Nobody watches these games: their adverts answer and close at once.
-            Program.Prepare(seed, dataDirectory ?? scratch!.FullName, verbose ? output : TextWriter.Null, error, verbose, AdvertTiming.Instant);
+            Log.AddSink(Program.Terminal(verbose, verbose ? output : TextWriter.Null, error));
+            Program.Prepare(seed, dataDirectory ?? scratch!.FullName, TextWriter.Null, AdvertTiming.Instant);
             SceneManager.LoadScene(GameScene.Name);
             return new HeadlessPlayer(host, output, error).Play(launches);
         }

@@ -41,7 +41,7 @@ public static class Program
             CustomParser = r => ParseWholeNumber(r, "--jobs", 1),
         };
 
-        var verbose = new Option<bool>("--verbose") { Description = "Write the log's information messages too (the ad service's among them), not only its warnings and errors." };
+        var verbose = new Option<bool>("--verbose") { Description = "Show the game's whole log on the terminal, and the window library's and the sound system's own messages." };
 
         var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs, verbose };
         var exitCode = Success;
@@ -110,7 +110,8 @@ public static class Program
         using var host = new HeadlessHost();
         using var quit = new QuitOnInterrupt(host);
         // Nobody watches a headless run: its adverts answer and close at once.
-        Prepare(options.Seed, options.DataDirectory, output, error, options.Verbose, AdvertTiming.Instant);
+        Log.AddSink(Terminal(options.Verbose, output, error));
+        Prepare(options.Seed, options.DataDirectory, output, AdvertTiming.Instant);
         SceneManager.LoadScene(GameScene.Name);
         if (options.Frames is int count)
         {
@@ -131,9 +132,9 @@ public static class Program
             error.WriteLine($"Kelo needs a display for its window, but {reason}. Start it in a desktop session, or pass --headless.");
             return Failure;
         }
-        using var host = new DesktopHost();
+        using var host = new DesktopHost(log: Terminal(options.Verbose, output, error), nativeMessages: options.Verbose);
         using var quit = new QuitOnInterrupt(host);
-        Prepare(options.Seed, options.DataDirectory, output, error, options.Verbose, AdvertTiming.RealTime);
+        Prepare(options.Seed, options.DataDirectory, output, AdvertTiming.RealTime);
         // The user interface draws over the world; its font holds every character the game's texts use.
         host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));
         SceneManager.LoadScene(GameScene.Name);
@@ -146,16 +147,23 @@ public static class Program
         return Success;
     }
 
-    /// <summary>The start of every run once its host exists: its log on the run's output (warnings and errors, and
-    /// the information too when <paramref name="verbose"/>), its data directory, the seed, then the game's content
-    /// and scene made known, its adverts timed by <paramref name="adverts"/>.</summary>
-    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output, TextWriter error, bool verbose, AdvertTiming adverts)
+    /// <summary>The game's log on the terminal: what needs the player's attention, or everything when asked to be verbose.</summary>
+    internal static ConsoleLogSink Terminal(bool verbose, TextWriter output, TextWriter error) =>
+        new(output, error) { MinimumLevel = verbose ? LogLevel.Debug : LogLevel.Warning };
+
+    /// <summary>The start of every run once its host exists and hears the log: its data directory, told on
+    /// <paramref name="output"/>, the seed, then the game's content and scene made known, its adverts timed by
+    /// <paramref name="adverts"/>.</summary>
+    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output, AdvertTiming adverts)
     {
-        Log.AddSink(new ConsoleLogSink(output, error) { MinimumLevel = verbose ? LogLevel.Information : LogLevel.Warning });
         if (dataDirectory is not null)
             Application.OverrideDataDirectory(dataDirectory);
+        output.WriteLine(SavePlaceLine());
         if (seed is int value)
             GameRandom.InitState(value);
         GameScene.Register(adverts);
     }
+
+    /// <summary>The one line a run starts with: where the player's progress is kept.</summary>
+    public static string SavePlaceLine() => $"Kelo keeps your progress in {Path.Combine(Application.PersistentDataPath, DataController.PlayerDataFileName)}";
 }

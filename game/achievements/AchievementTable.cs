@@ -15,16 +15,15 @@ public sealed class AchievementTable
 
     public AchievementEntry[] achievements = [];
 
-    public static AchievementTable Load() => Checked(ContentFile.Load<AchievementTable>(AssetName));
+    public static AchievementTable Load() => ContentFile.Load(AssetName, KeloJson.Achievements, Check);
 
-    private static AchievementTable Checked(AchievementTable table)
+    private static void Check(AchievementTable table)
     {
         if (table.achievements is not { Length: > 0 })
             throw Fault("achievements", "is missing or empty");
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < table.achievements.Length; i++)
             Check(table.achievements[i], $"achievements[{i}]", ids);
-        return table;
     }
 
     /// <summary>The type an entry names; entries are checked on loading, so this never fails afterwards.</summary>
@@ -53,6 +52,5 @@ public sealed class AchievementTable
     /// <summary>Only the exact name of a member: not a number, another case or a list of names.</summary>
     private static bool IsName<T>(string? text) where T : struct, Enum => Array.IndexOf(Enum.GetNames<T>(), text) >= 0;
 
-    private static InvalidDataException Fault(string field, string problem) =>
-        new($"{AssetName}: the field \"{field}\" {problem}.");
+    private static JsonUtilityException Fault(string field, string problem) => new(field, problem);
 }

@@ -1,4 +1,5 @@
 using AdNetwork;
+using Engine;
 
 namespace KELO;
 
@@ -10,11 +11,9 @@ public static class AdNetworkContent
     /// <summary>The settings, checked: a fault stops start-up with the file and the field.</summary>
     public static AdNetworkSettings Load() => Parse(ContentFile.Text(AssetName));
 
-    public static AdNetworkSettings Parse(string json)
+    public static AdNetworkSettings Parse(string json) => ContentFile.Parse(AssetName, json, KeloJson.AdNetwork, settings =>
     {
-        var settings = ContentFile.Parse<AdNetworkSettings>(AssetName, json);
         if (settings.Faults() is { Count: > 0 } faults)
-            throw new InvalidDataException($"{AssetName}: {faults[0]}");
-        return settings;
-    }
+            throw new JsonUtilityException(null, faults[0]);
+    });
 }

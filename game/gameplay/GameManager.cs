@@ -18,11 +18,16 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     public delegate void OnLevelReset();
 
+    public delegate void OnSwipeRefuse(SwipeRefusal refusal, Vector2 screenPoint);
+
     public event OnCharacterLaunch? OnCharacterLaunched;
 
     public event OnCharacterLand? OnCharacterLanded;
 
     public event OnLevelReset? OnLevelReseted;
+
+    /// <summary>A swipe was released that launches nothing: why, and where the finger let go, in screen pixels.</summary>
+    public event OnSwipeRefuse? OnSwipeRefused;
 
     internal float m_minSwipeLength;
     internal float m_minSwipeHeight;
@@ -30,6 +35,9 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     internal float m_minSwipeDuration;
     internal float m_maxLaunchPower;
     internal TrailRenderer? m_trailRenderer;
+
+    /// <summary>A press that moves less than this many pixels is a tap, not a swipe.</summary>
+    private const float TapLength = 8f;
 
     private float m_maxSwipDist;
     private bool m_canLaunch;
@@ -41,6 +49,8 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     private float m_lastDir;
     private GameStatistics m_statistics;
     private int m_measuredWidth;
+    private float m_aimShare;
+    private SwipeRefusal? m_aimRefusal;
     private MainCharacter? m_character;
     private bool m_retryPending;
 
@@ -51,6 +61,16 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     /// <summary>Kelo waits for a swipe: no launch is under way, and the last one has been retried.</summary>
     public bool canLaunch => m_canLaunch;
+
+    /// <summary>A swipe is being aimed: pressed and not yet released.</summary>
+    public bool aiming => m_hasStartedAim;
+
+    /// <summary>While aiming, the share of the top power the swipe would launch with if released now, from 0 to 1,
+    /// before any equipment bonus; 0 when it would be refused.</summary>
+    public float aimShare => m_hasStartedAim ? m_aimShare : 0f;
+
+    /// <summary>While aiming, why the swipe would be refused if released now; null when it would launch.</summary>
+    public SwipeRefusal? aimRefusal => m_hasStartedAim ? m_aimRefusal : null;
 
     protected override void Start()
     {
@@ -162,6 +182,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
                 m_lastDir = -1f;
             }
             m_lastX = p.X;
+            Preview(p);
         }
         // A press that lands on the user interface belongs to it: dragging a control must not aim a launch.
         if (Input.GetPointerDown(0) && !UiPointer.IsBusy)
@@ -170,6 +191,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
             m_lastX = p.X;
             m_hasStartedAim = true;
             m_swipeFrames = 0;
+            Preview(p);
             MoveTrail(p);
             ShowTrail(true);
         }
@@ -180,19 +202,17 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     private void Release(Vector2 p)
     {
         ShowTrail(false);
-        // Each frame of the game is 1/60 s (at the time scale the swipe is read at), and the division is exact for whole seconds.
-        var t = m_swipeFrames / 60f;
+        var t = SwipeTime();
         var d = p - m_firstTouch;
-        if (d.X < m_minSwipeLength || d.Y < m_minSwipeHeight || t > m_maxSwipeDuration)
+        if (Judge(d, t) is { } refusal)
         {
             m_hasStartedAim = false;
+            OnSwipeRefused?.Invoke(refusal, p);
             return;
         }
-        var m = MathF.Min(d.Length(), m_maxSwipDist);
-        var T = MathF.Max(m_minSwipeDuration, t);
         var character = m_character!;
         var speedBonus = character.m_itemSet.GetLaunchSpeedBonus();
-        var power = m_maxLaunchPower * ((200f - (1f - m / m_maxSwipDist) * 100f - (1f - m_minSwipeDuration / T) * 100f) * 0.5f / 100f) * (speedBonus / 100f);
+        var power = m_maxLaunchPower * Score(d, t) * (speedBonus / 100f);
         var direction = Vector2.Normalize(d);
         var bonus = character.m_itemSet.GetLaunchDirBonus();
         if (bonus > 0)
@@ -211,6 +231,37 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         OnCharacterLaunched?.Invoke();
     }
 
+    /// <summary>Each frame of the game is 1/60 s (at the time scale the swipe is read at), and the division is exact for whole seconds.</summary>
+    private float SwipeTime() => m_swipeFrames / 60f;
+
+    /// <summary>What the aim would give if the finger let go at <paramref name="p"/> now.</summary>
+    private void Preview(Vector2 p)
+    {
+        var d = p - m_firstTouch;
+        var t = SwipeTime();
+        m_aimRefusal = Judge(d, t);
+        m_aimShare = m_aimRefusal is null ? MathUtil.Clamp01(Score(d, t)) : 0f;
+    }
+
+    /// <summary>Why a swipe of <paramref name="d"/> pixels over <paramref name="t"/> seconds launches nothing, or null when it
+    /// launches. It must go at least the least length right and the least height up, within the longest time. A swipe that
+    /// is long enough but too flat, too steep or the wrong way — and a tap that does not move — is told the way to swipe.</summary>
+    internal SwipeRefusal? Judge(Vector2 d, float t)
+    {
+        if (d.X < m_minSwipeLength || d.Y < m_minSwipeHeight)
+            return d.X <= 0f || d.Y <= 0f || d.Length() >= m_minSwipeLength || d.Length() < TapLength ? SwipeRefusal.NotRightAndUp : SwipeRefusal.TooShort;
+        return t > m_maxSwipeDuration ? SwipeRefusal.TooSlow : null;
+    }
+
+    /// <summary>The share of the top power: the mean of a length score, full from the full length on, and a speed score, full
+    /// for a swipe no slower than the shortest duration.</summary>
+    private float Score(Vector2 d, float t)
+    {
+        var m = MathF.Min(d.Length(), m_maxSwipDist);
+        var T = MathF.Max(m_minSwipeDuration, t);
+        return (200f - (1f - m / m_maxSwipDist) * 100f - (1f - m_minSwipeDuration / T) * 100f) * 0.5f / 100f;
+    }
+
     /// <summary>Pulls the launch angle toward 45 degrees by at most <paramref name="bonus"/> degrees,
     /// never past it. The x component stays, so the vector grows as the angle changes.</summary>
     private static Vector2 CorrectDirection(Vector2 direction, int bonus)
@@ -219,7 +270,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         var c = a <= 45f ? MathF.Min(45f, a + bonus) : MathF.Max(45f, a - bonus);
         var corrected = new Vector2(direction.X, MathF.Tan(c * 0.017453292f) * direction.X);
         var culture = CultureInfo.InvariantCulture;
-        Log.Info(string.Concat(
+        Log.Debug(string.Concat(
             "corrected Dir = ", string.Format(culture, "({0:F1}, {1:F1})", corrected.X, corrected.Y),
             "oldAngle = ", a.ToString(culture), " , corrected Angle = ", c.ToString(culture)));
         return corrected;

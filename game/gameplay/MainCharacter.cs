@@ -45,6 +45,9 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     /// <summary>The vertical velocity turned upward, or a launch began.</summary>
     public event OnClimbStarted? OnClimbStart;
 
+    /// <summary>A wall stopped Kelo dead: the hit was not absorbed.</summary>
+    public event Action? OnWallStopped;
+
     internal Animator m_bodyAnimator = null!;
     internal Animator m_headAnimator = null!;
     internal Rigidbody m_rigidbody = null!;
@@ -96,6 +99,9 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     public int backpackUseCount => m_backpackUseCount;
 
     public bool consumableUsed => m_consumableUsed;
+
+    /// <summary>Rolling upright on the feet item since the last stop, until a bounce, a thrust or the reset.</summary>
+    public bool rolling => m_isRolling;
 
     /// <summary>Launched and not yet come to rest.</summary>
     public bool inFlight => m_isLaunched && !m_landed;
@@ -270,6 +276,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         m_consumableUsed = true;
         m_canDrop = false;
         m_rigidbody.Velocity = Vector2.Zero;
+        OnWallStopped?.Invoke();
         return true;
     }
 
@@ -292,6 +299,16 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         if (m_obstacleProtectCount == 0)
             OnHeadItemBroke?.Invoke();
         return false;
+    }
+
+    /// <summary>After a wall stopped him, Kelo drops down the wall's face at <paramref name="faceX"/> rather than inside its
+    /// bricks: he is put back to touch the face, never moved on past where he was.</summary>
+    public void StandOffWall(float faceX)
+    {
+        var position = m_rigidbody.Position;
+        var x = faceX - m_collider.Radius;
+        if (position.X > x)
+            m_rigidbody.Position = new Vector2(x, position.Y);
     }
 
     /// <summary>Puts the body to sleep where it is, so that it stays put while the ground under it is rebuilt.</summary>

@@ -186,7 +186,7 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
     /// <summary>Plays the feather burst at <paramref name="pos"/>.</summary>
     public void PlayFeatherParticle(Vector2 pos)
     {
-        Log.Info(FeatherLogLine);
+        Log.Debug(FeatherLogLine);
         m_featherParticleGo.Clear();
         m_featherParticleGo.Transform.Position = new Vector3(pos.X, pos.Y, 0f);
         m_featherParticleGo.Stop();

@@ -176,13 +176,13 @@ public sealed class DataController : SingletonBehaviour<DataController>
     }
 
     /// <summary>Writes the whole profile. A failed write keeps the previous file whole and the change in memory.</summary>
-    public void SavePlayerData() => SaveFile.Write(m_playerDataPath, JsonUtility.ToJson(m_playerData));
+    public void SavePlayerData() => SaveFile.Write(m_playerDataPath, m_playerData, KeloJson.PlayerData);
 
     internal PlayerData LoadPlayerSave()
     {
         if (!File.Exists(m_playerDataPath))
         {
-            Log.Info("fichiers de sauvegarde non trouvés, création d'un nouveau fichier");
+            Log.Debug("fichiers de sauvegarde non trouvés, création d'un nouveau fichier");
             m_isfirstGame = true;
             return new PlayerData();
         }

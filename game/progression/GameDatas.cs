@@ -15,14 +15,14 @@ public sealed class GameDatas
     public static GameDatas Load() => CreateFromJSON(ContentFile.Text(AssetName));
 
     /// <summary>Parses the tables. Our own data must be whole: a table that is missing or empty
-    /// stops start-up with a message naming the asset and the field.</summary>
-    public static GameDatas CreateFromJSON(string jsonString)
+    /// stops start-up with a message naming the file, the line and the field.</summary>
+    public static GameDatas CreateFromJSON(string jsonString) => ContentFile.Parse(AssetName, jsonString, KeloJson.GameDatas, Check);
+
+    private static void Check(GameDatas data)
     {
-        var data = ContentFile.Parse<GameDatas>(AssetName, jsonString);
         if (data.XpDatas is not { Length: > 0 })
-            throw new InvalidDataException($"{AssetName}: the field \"{nameof(XpDatas)}\" is missing or empty.");
+            throw new JsonUtilityException(nameof(XpDatas), "is missing or empty");
         if (data.ScoringData is not { Length: > 0 })
-            throw new InvalidDataException($"{AssetName}: the field \"{nameof(ScoringData)}\" is missing or empty.");
-        return data;
+            throw new JsonUtilityException(nameof(ScoringData), "is missing or empty");
     }
 }

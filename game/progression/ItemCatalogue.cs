@@ -5,7 +5,7 @@ namespace KELO;
 /// <summary>
 /// The item catalogue, authored in the built-in text "Items". Each entry becomes an
 /// <see cref="ItemDescriptor"/> once its icon and visual are drawn. A fault in an entry stops
-/// start-up with a message naming the asset and the field.
+/// start-up with a message naming the file, the line and the field.
 /// </summary>
 [Serializable]
 public sealed class ItemCatalogue
@@ -14,16 +14,15 @@ public sealed class ItemCatalogue
 
     public ItemEntry[] items = [];
 
-    public static ItemCatalogue Load() => Checked(ContentFile.Load<ItemCatalogue>(AssetName));
+    public static ItemCatalogue Load() => ContentFile.Load(AssetName, KeloJson.Items, Check);
 
-    private static ItemCatalogue Checked(ItemCatalogue catalogue)
+    private static void Check(ItemCatalogue catalogue)
     {
         if (catalogue.items is not { Length: > 0 })
             throw Fault("items", "is missing or empty");
         var ids = new HashSet<int>();
         for (var i = 0; i < catalogue.items.Length; i++)
             Check(catalogue.items[i], $"items[{i}]", ids);
-        return catalogue;
     }
 
     /// <summary>The slot an entry names; entries are checked on loading, so this never fails afterwards.</summary>
@@ -60,6 +59,8 @@ public sealed class ItemCatalogue
             throw Fault($"{path}.id", $"repeats the id {entry.id}");
         if (string.IsNullOrEmpty(entry.key))
             throw Fault($"{path}.key", "is missing");
+        if (ItemLooks.For(entry.key) is null)
+            throw Fault($"{path}.key", $"names no drawn item (\"{entry.key}\")");
         if (!Enum.TryParse<ItemType>(entry.type, ignoreCase: false, out var type) || !Enum.IsDefined(type) || int.TryParse(entry.type, out _))
             throw Fault($"{path}.type", $"is not a slot name (\"{entry.type}\")");
         if (entry.costs is not { Length: > 0 })
@@ -68,6 +69,5 @@ public sealed class ItemCatalogue
             throw Fault($"{path}.effects", "must give one value per cost");
     }
 
-    private static InvalidDataException Fault(string field, string problem) =>
-        new($"{AssetName}: the field \"{field}\" {problem}.");
+    private static JsonUtilityException Fault(string field, string problem) => new(field, problem);
 }

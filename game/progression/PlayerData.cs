@@ -22,7 +22,7 @@ public sealed class PlayerData
     /// values; keys the profile does not know are ignored.</summary>
     public static PlayerData CreateFromJSON(string jsonString)
     {
-        var data = JsonUtility.FromJson<PlayerData>(jsonString);
+        var data = JsonUtility.FromJson(jsonString, KeloJson.PlayerData, DataController.PlayerDataFileName);
         data.m_playerItems ??= [];
         data.m_unlockedAchievements ??= new List<string>();
         return data;

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Text;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 
 namespace KELO;
@@ -21,8 +23,18 @@ public static class SaveFile
     }
 
     /// <summary>Replaces the file with <paramref name="text"/>. A failure is logged and leaves the previous file as it was.</summary>
-    public static void Write(string path, string text) =>
-        AtomicFile.TryWriteAllBytes(path, s_utf8.GetBytes(text), "The profile", "the previous save is kept");
+    public static void Write(string path, string text) => Write(path, s_utf8.GetBytes(text));
+
+    /// <summary>Replaces the file with <paramref name="record"/> as compact JSON, as <see cref="Write(string, string)"/> does.</summary>
+    public static void Write<T>(string path, T record, JsonTypeInfo<T> info)
+    {
+        var text = new ArrayBufferWriter<byte>(512);
+        JsonUtility.ToJson(text, record, info);
+        Write(path, text.WrittenSpan);
+    }
+
+    private static void Write(string path, ReadOnlySpan<byte> bytes) =>
+        AtomicFile.TryWriteAllBytes(path, bytes, "The profile", "the previous save is kept");
 
     /// <summary>Moves a file that could not be read out of the way, under a name that tells when, and says so once.</summary>
     public static void SetAside(string path, string reason) =>

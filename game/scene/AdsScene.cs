@@ -15,7 +15,6 @@ public static class AdsScene
 
     public static Ads Build(AdsTuning values, Menus menus, AdvertTiming timing)
     {
-        values.Validate();
         var settings = AdNetworkContent.Load();
         if (timing == AdvertTiming.Instant)
             settings = settings.Instant();

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace KELO;
 
 /// <summary>The ad service's authored values.</summary>
@@ -20,8 +22,8 @@ public sealed class AdsTuning
     public void Validate()
     {
         if (noAdsGameCount < 0)
-            throw new InvalidDataException($"{SceneTuning.AssetName}: the field \"ads.{nameof(noAdsGameCount)}\" is {noAdsGameCount}: it must be 0 or more.");
+            throw new JsonUtilityException($"ads.{nameof(noAdsGameCount)}", $"is {noAdsGameCount}: it must be 0 or more");
         if (gameCountInterval < 1)
-            throw new InvalidDataException($"{SceneTuning.AssetName}: the field \"ads.{nameof(gameCountInterval)}\" is {gameCountInterval}: it must be 1 or more.");
+            throw new JsonUtilityException($"ads.{nameof(gameCountInterval)}", $"is {gameCountInterval}: it must be 1 or more");
     }
 }

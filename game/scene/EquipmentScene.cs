@@ -28,8 +28,8 @@ public static class EquipmentScene
         for (var i = 0; i < entries.Length; i++)
         {
             var entry = entries[i];
-            var look = ItemLooks.For(entry.key)
-                ?? throw new InvalidDataException($"{ItemCatalogue.AssetName}: the field \"items[{i}].key\" names no drawn item (\"{entry.key}\").");
+            // The catalogue's own check has made sure that every entry has its look.
+            var look = ItemLooks.For(entry.key)!;
             var template = visuals.Build(ItemCatalogue.TypeOf(entry), entry.key, look);
             descriptors[i] = ItemCatalogue.Describe(entry, ItemArt.Icon(look), template);
         }

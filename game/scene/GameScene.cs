@@ -121,16 +121,7 @@ public static class GameScene
 
     private static void BuildGameManager(SwipeTuning values)
     {
-        var trail = new SceneObject("Finger Trail").AddComponent<TrailRenderer>(t =>
-        {
-            t.Time = 0.25f;
-            t.StartWidth = 0.3f;
-            t.EndWidth = 0f;
-            t.StartColor = Palette.Trail;
-            t.EndColor = new Color(1f, 1f, 1f, 0f);
-            t.SortingOrder = 50;
-            t.Enabled = false;
-        });
+        var trail = SwipeFeedbackScene.Build();
         var manager = new SceneObject("Game Manager");
         manager.AddComponent<GameManager>(g =>
         {

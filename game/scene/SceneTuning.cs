@@ -23,12 +23,11 @@ public sealed class SceneTuning
     public AchievementTuning achievements = new();
     public AdsTuning ads = new();
 
-    public static SceneTuning Load()
+    public static SceneTuning Load() => ContentFile.Load(AssetName, KeloJson.Tuning, tuning =>
     {
-        var tuning = ContentFile.Load<SceneTuning>(AssetName);
         RequireEveryValue(tuning, "");
-        return tuning;
-    }
+        tuning.ads.Validate();
+    });
 
     /// <summary>Unset values are NaN in the records, so a key the file lacks is found by its NaN.</summary>
     private static void RequireEveryValue(object record, string path)
@@ -39,9 +38,9 @@ public sealed class SceneTuning
             switch (field.GetValue(record))
             {
                 case float value when float.IsNaN(value):
-                    throw new InvalidDataException($"{AssetName}: the field \"{name}\" is missing.");
+                    throw new JsonUtilityException(name, "is missing");
                 case null:
-                    throw new InvalidDataException($"{AssetName}: the field \"{name}\" is missing.");
+                    throw new JsonUtilityException(name, "is missing");
                 case float:
                     break;
                 case var nested:

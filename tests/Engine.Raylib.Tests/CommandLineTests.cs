@@ -57,10 +57,12 @@ public sealed class CommandLineTests
             Assert.Contains(option, output.ToString());
     }
 
+    /// <summary>A run's terminal holds what the player needs: the place of the save, then only what went wrong.
+    /// With --verbose the game's whole log comes too, the debug lines whose text is fixed among it.</summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AHeadlessRunPlaysItsFramesAndSucceedsItsInformationLoggedWhenVerbose(bool verbose)
+    public void AHeadlessRunSaysWhereTheSaveLivesAndNothingElseUnlessVerbose(bool verbose)
     {
         var directory = Directory.CreateTempSubdirectory("kelo-data-");
         try
@@ -70,13 +72,19 @@ public sealed class CommandLineTests
             string[] args = ["--headless", "--frames", "60", "--seed", "7", "--data-dir", directory.FullName];
             var code = Program.Run(verbose ? [.. args, "--verbose"] : args, output, error);
 
-            // The game's own log comes to the run's output: it started without a save and complained of nothing.
             Assert.True(code == Program.Success, error.ToString());
             Assert.Equal("", error.ToString());
+            var save = $"Kelo keeps your progress in {Path.Combine(directory.FullName, KELO.DataController.PlayerDataFileName)}";
             if (verbose)
+            {
+                Assert.Equal(save, Lines(output)[0]);
+                Assert.Contains("[debug] fichiers de sauvegarde non trouvés, création d'un nouveau fichier", Lines(output));
                 Assert.Contains("[info] [Ads] Init", output.ToString());
+            }
             else
-                Assert.Equal("", output.ToString());
+            {
+                Assert.Equal([save], Lines(output));
+            }
         }
         finally
         {

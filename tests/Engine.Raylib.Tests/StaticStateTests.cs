@@ -2,6 +2,9 @@ using System.Collections.Frozen;
 using System.Collections.Immutable;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine.Desktop.Tests;
 
@@ -53,7 +56,7 @@ public sealed class StaticStateTests
                 foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     var key = $"{type.FullName}.{field.Name}";
-                    if (!field.IsLiteral && !IsCompilersDelegateCache(type, field) && !s_allowed.ContainsKey(key) && !IsConstant(field))
+                    if (!field.IsLiteral && !IsCompilersDelegateCache(type, field) && !IsSerializerContract(type, field) && !s_allowed.ContainsKey(key) && !IsConstant(field))
                         found.Add($"{key} ({field.FieldType.Name})");
                 }
             }
@@ -77,6 +80,12 @@ public sealed class StaticStateTests
     /// class of its own; whoever fills it, it holds the same delegate.</summary>
     private static bool IsCompilersDelegateCache(Type type, FieldInfo field) =>
         type.IsDefined(typeof(CompilerGeneratedAttribute)) && typeof(Delegate).IsAssignableFrom(field.FieldType);
+
+    /// <summary>The platform serializer's settings and contracts, kept in read-only fields, and the fields of the
+    /// contexts its generator writes: they are made read-only when first used and are safe from any thread.</summary>
+    private static bool IsSerializerContract(Type type, FieldInfo field) =>
+        typeof(JsonSerializerContext).IsAssignableFrom(type)
+        || (field.IsInitOnly && (field.FieldType == typeof(JsonSerializerOptions) || typeof(JsonTypeInfo).IsAssignableFrom(field.FieldType)));
 
     private static bool IsConstant(FieldInfo field) =>
         field.IsInitOnly && !field.IsDefined(typeof(ThreadStaticAttribute)) && IsImmutable(field.FieldType, new HashSet<Type>());

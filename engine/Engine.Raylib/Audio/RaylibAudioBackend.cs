@@ -11,6 +11,8 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
+    public const string NoDeviceWarning = "No sound device was found: Kelo plays without sound.";
+
     private readonly Dictionary<AudioClip, RaylibSoundBank?> m_banks = new();
     private readonly Dictionary<int, RaylibVoice> m_voices = new();
     private readonly List<RaylibVoice> m_loops = new();
@@ -18,14 +20,18 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private float[] m_scratch = new float[RaylibVoice.StreamBufferFrames * 2];
     private bool m_open;
 
-    /// <summary>Opens the default sound device.</summary>
-    public RaylibAudioBackend()
+    private readonly bool m_nativeMessages;
+
+    /// <summary>Opens the default sound device; the sound system's own messages reach the terminal only with <paramref name="nativeMessages"/>.</summary>
+    public RaylibAudioBackend(bool nativeMessages = false)
     {
-        Raylib.InitAudioDevice();
+        m_nativeMessages = nativeMessages;
+        using (Quiet())
+            Raylib.InitAudioDevice();
         m_open = Raylib.IsAudioDeviceReady();
         if (!m_open)
         {
-            Log.Warning("no audio device, the game runs silent");
+            Log.Warning(NoDeviceWarning);
             return;
         }
         Raylib.SetAudioStreamBufferSizeDefault(RaylibVoice.StreamBufferFrames);
@@ -109,7 +115,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
         foreach (var bank in m_banks.Values)
             bank?.Unload();
         m_banks.Clear();
-        Raylib.CloseAudioDevice();
+        using (Quiet())
+            Raylib.CloseAudioDevice();
         m_open = false;
     }
 
@@ -126,6 +133,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
         m_banks.Add(clip, bank);
         return bank;
     }
+
+    private IDisposable? Quiet() => m_nativeMessages ? null : NativeErrorStream.Silence();
 
     private RaylibVoice Rent() => m_free.Count > 0 ? m_free.Pop() : new RaylibVoice();
 }

@@ -22,15 +22,21 @@ public sealed class DesktopHost : GameHost
     private readonly RaylibAudioBackend? m_audio;
     private readonly List<IOverlayPass> m_overlays = new();
     private readonly bool m_windowOpen;
+    private readonly QuickClicks? m_quickClicks;
+    private bool m_releaseClick;
     private bool m_drawThisFrame;
     private bool m_inputFresh;
     private bool m_focused = true;
     private bool m_minimized;
 
-    /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.</summary>
-    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight) : base(ClockIfDisplay(), AssetCompletion.WhenReady)
+    /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.
+    /// <paramref name="log"/> hears the game's log from the first step, the opening of the sound device included;
+    /// the window library's and the sound system's own messages reach the terminal only with <paramref name="nativeMessages"/>.</summary>
+    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight, ILogSink? log = null, bool nativeMessages = false) : base(ClockIfDisplay(), AssetCompletion.WhenReady)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (log is not null)
+            Log.AddSink(log);
+        Raylib.SetTraceLogLevel(nativeMessages ? TraceLogLevel.Info : TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
@@ -42,7 +48,8 @@ public sealed class DesktopHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        m_audio = new RaylibAudioBackend();
+        m_quickClicks = QuickClicks.Open();
+        m_audio = new RaylibAudioBackend(nativeMessages);
         Runtime.Audio.Backend = m_audio;
     }
 
@@ -128,10 +135,16 @@ public sealed class DesktopHost : GameHost
             script(state);
             return;
         }
+        // A click recovered from between two polls lasts one frame, even within a batch of frames.
+        if (m_releaseClick)
+        {
+            m_releaseClick = false;
+            state.PointerHeld = false;
+        }
         if (!m_inputFresh)
             return;
         m_inputFresh = false;
-        RaylibInput.Read(state, Screen.Height);
+        m_releaseClick = RaylibInput.Read(state, Screen.Width, Screen.Height, m_quickClicks);
     }
 
     protected override void Render()
@@ -152,6 +165,7 @@ public sealed class DesktopHost : GameHost
             pass.Dispose();
         m_overlays.Clear();
         m_audio?.Shutdown();
+        m_quickClicks?.Dispose();
         m_renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -6,18 +6,24 @@ namespace Engine.Desktop;
 /// <summary>
 /// Copies the window's input, as raylib last polled it, into the engine's raw input state: the
 /// mouse as pointer 0 with y turned upward, the keys, the first gamepad, the wheel and the typed
-/// characters. A press that began and ended between two polls still counts as held for one frame.
+/// characters. A key press that began and ended between two polls still counts as held for one frame;
+/// so does a click whose press and release both came between two polls, which the window library does
+/// not keep but <see cref="QuickClicks"/> hears.
 /// </summary>
 internal static class RaylibInput
 {
     /// <summary>How far a stick must lean to count as its direction on the pad.</summary>
     private const float StickThreshold = 0.5f;
 
-    public static void Read(InputState state, int screenHeight)
+    /// <summary>Reads the window's input; true when it gave pointer 0 a click that the window library had lost,
+    /// held for this frame only, so that the caller lets it go in the next one.</summary>
+    public static bool Read(InputState state, int screenWidth, int screenHeight, QuickClicks? clicks)
     {
         var mouse = Raylib.GetMousePosition();
         state.PointerPosition = new Vector2(mouse.X, screenHeight - mouse.Y);
-        state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var quick = clicks is not null && IsLostClick(clicks.Take(), held, mouse, screenWidth, screenHeight);
+        state.PointerHeld = held || quick;
         state.Wheel = Raylib.GetMouseWheelMove();
 
         foreach (var (key, keyboard) in KeyBindings.Keyboard)
@@ -29,7 +35,14 @@ internal static class RaylibInput
 
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
             AddCodepoint(state, codepoint);
+        return quick;
     }
+
+    /// <summary>A press and a release were heard since the last poll, yet the window library saw the button neither
+    /// go down nor come up: the whole click fell between two polls, over the focused window.</summary>
+    private static bool IsLostClick((int Presses, int Releases) heard, bool held, Vector2 mouse, int width, int height) =>
+        heard.Presses > 0 && heard.Releases > 0 && !held && !Raylib.IsMouseButtonReleased(MouseButton.Left)
+        && Raylib.IsWindowFocused() && mouse.X >= 0f && mouse.Y >= 0f && mouse.X < width && mouse.Y < height;
 
     private static bool StickLeans(Key key)
     {

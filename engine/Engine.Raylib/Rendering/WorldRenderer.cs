@@ -139,6 +139,14 @@ public sealed class WorldRenderer : IDisposable
         var total = head is null ? count : count + 1;
         if (total < 2)
             return;
+        if (trail.OutlineWidth > 0f)
+            DrawRibbon(trail, count, total, head, trail.OutlineWidth);
+        DrawRibbon(trail, count, total, head, 0f);
+    }
+
+    /// <summary>The ribbon's strip of triangles, grown by <paramref name="border"/> world units each side and in the border's colour when it is not 0.</summary>
+    private void DrawRibbon(TrailRenderer trail, int count, int total, Vector2? head, float border)
+    {
         var previous = PointOnScreen(trail, 0, count, head);
         var previousAge = AgeOf(trail, 0, count);
         for (var i = 1; i < total; i++)
@@ -149,10 +157,10 @@ public sealed class WorldRenderer : IDisposable
             if (along.LengthSquared() < 0.25f)
                 continue;
             var normal = Vector2.Normalize(new Vector2(-along.Y, along.X));
-            var a = normal * (trail.WidthAt(previousAge) * m_view.PixelsPerUnit * 0.5f);
-            var b = normal * (trail.WidthAt(age) * m_view.PixelsPerUnit * 0.5f);
-            var colorA = trail.ColorAt(previousAge).ToRaylib();
-            var colorB = trail.ColorAt(age).ToRaylib();
+            var a = normal * ((trail.WidthAt(previousAge) * 0.5f + border) * m_view.PixelsPerUnit);
+            var b = normal * ((trail.WidthAt(age) * 0.5f + border) * m_view.PixelsPerUnit);
+            var colorA = (border > 0f ? trail.OutlineColorAt(previousAge) : trail.ColorAt(previousAge)).ToRaylib();
+            var colorB = (border > 0f ? trail.OutlineColorAt(age) : trail.ColorAt(age)).ToRaylib();
             Rlgl.CheckRenderBatchLimit(6);
             Rlgl.Begin(DrawMode.Triangles);
             Triangle(previous + a, previous - a, current + b, colorA, colorA, colorB);

@@ -16,6 +16,8 @@ public static class Log
     /// <summary>Outside every host there is no sink to remove, and this does nothing.</summary>
     public static void RemoveSink(ILogSink sink) => Runtime.CurrentOrNull?.Log.Remove(sink);
 
+    public static void Debug(string message, object? context = null) => Write(new LogEntry(LogLevel.Debug, message, context, null));
+
     public static void Info(string message, object? context = null) => Write(new LogEntry(LogLevel.Information, message, context, null));
 
     public static void Warning(string message, object? context = null) => Write(new LogEntry(LogLevel.Warning, message, context, null));

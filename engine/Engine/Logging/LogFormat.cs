@@ -7,6 +7,7 @@ public static class LogFormat
     {
         var level = entry.Level switch
         {
+            LogLevel.Debug => "debug",
             LogLevel.Information => "info",
             LogLevel.Warning => "warning",
             LogLevel.Error => "error",

@@ -5,35 +5,31 @@ using System.Reflection;
 namespace Engine;
 
 /// <summary>
-/// What <see cref="JsonUtility"/> knows about a type: its shape, the element of an array or list,
-/// and the stored fields of a record. Worked out once per type; loaders on other threads read
-/// records too, hence the concurrent cache.
+/// What a plain record may hold, and which of its fields are stored: its public instance fields that
+/// are neither read-only nor [NonSerialized], in declaration order (base class first), leaving out
+/// engine objects and callbacks, which are references set by code. Worked out once per type; loaders
+/// on other threads read records too, hence the concurrent cache.
 /// </summary>
 internal sealed class JsonRecordType
 {
     private static readonly ConcurrentDictionary<Type, JsonRecordType?> s_cache = new();
 
-    private readonly object m_fieldsLock = new();
-    private JsonField[]? m_fields;
+    private readonly Lazy<FieldInfo[]> m_fields;
     private volatile bool m_validated;
-    private Dictionary<string, JsonField>? m_byName;
 
     private JsonRecordType(Type type, JsonShape shape, JsonRecordType? element = null)
     {
         Type = type;
         Shape = shape;
         Element = element;
-        Code = Type.GetTypeCode(shape == JsonShape.Enum ? Enum.GetUnderlyingType(type) : type);
         IsAuthored = shape == JsonShape.Record &&
             (type.IsDefined(typeof(SerializableAttribute), false) || IsVector(type));
+        m_fields = new Lazy<FieldInfo[]>(StoredFields);
     }
 
     public Type Type { get; }
 
     public JsonShape Shape { get; }
-
-    /// <summary>The type code of an integer, or of an enum's underlying integer.</summary>
-    public TypeCode Code { get; }
 
     public JsonRecordType? Element { get; }
 
@@ -42,20 +38,11 @@ internal sealed class JsonRecordType
     public bool IsAuthored { get; }
 
     /// <summary>The stored fields in declaration order, those of base classes first.</summary>
-    public JsonField[] Fields
-    {
-        get
-        {
-            EnsureFields();
-            return m_fields!;
-        }
-    }
+    /// <exception cref="JsonUtilityException">A field has a type the text cannot hold.</exception>
+    public FieldInfo[] Fields => m_fields.Value;
 
-    public JsonField? FieldNamed(string name)
-    {
-        EnsureFields();
-        return m_byName!.GetValueOrDefault(name);
-    }
+    /// <summary>The description of <paramref name="type"/>, or null when the text cannot hold it.</summary>
+    public static JsonRecordType? Of(Type type) => s_cache.GetOrAdd(type, Classify);
 
     /// <summary>Checks every record reachable from this one, so that a type the text cannot hold is
     /// refused on first use, whether or not the value at hand reaches the faulty field.</summary>
@@ -74,35 +61,25 @@ internal sealed class JsonRecordType
             if (info.Shape != JsonShape.Record || !seen.Add(info) || info.m_validated)
                 continue;
             foreach (var field in info.Fields)
-                pending.Push(field.Type);
+                pending.Push(Of(field.FieldType)!);
         }
         foreach (var info in seen)
             info.m_validated = true;
     }
 
-    /// <summary>The description of <paramref name="type"/>, or null when the text cannot hold it.</summary>
-    public static JsonRecordType? Of(Type type) => s_cache.GetOrAdd(type, Classify);
-
     private static JsonRecordType? Classify(Type type)
     {
         if (type.IsEnum)
-            return new JsonRecordType(type, JsonShape.Enum);
+            return new JsonRecordType(type, JsonShape.Value);
         switch (Type.GetTypeCode(type))
         {
-            case TypeCode.Boolean:
-                return new JsonRecordType(type, JsonShape.Bool);
-            case TypeCode.SByte or TypeCode.Byte or TypeCode.Int16 or TypeCode.UInt16 or
-                TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64:
-                return new JsonRecordType(type, JsonShape.Integer);
-            case TypeCode.Single:
-                return new JsonRecordType(type, JsonShape.Single);
-            case TypeCode.Double:
-                return new JsonRecordType(type, JsonShape.Double);
-            case TypeCode.String:
-                return new JsonRecordType(type, JsonShape.String);
+            case TypeCode.Boolean or TypeCode.SByte or TypeCode.Byte or TypeCode.Int16 or TypeCode.UInt16 or
+                TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64 or
+                TypeCode.Single or TypeCode.Double or TypeCode.String:
+                return new JsonRecordType(type, JsonShape.Value);
         }
         if (type.IsArray)
-            return type.IsSZArray && ElementOf(type.GetElementType()!) is { } element ? new JsonRecordType(type, JsonShape.Array, element) : null;
+            return type.IsSZArray && ElementOf(type.GetElementType()!) is { } element ? new JsonRecordType(type, JsonShape.List, element) : null;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             return ElementOf(type.GetGenericArguments()[0]) is { } element ? new JsonRecordType(type, JsonShape.List, element) : null;
         // The runtime's own types (dates, dictionaries, nullables, decimals...) keep their state
@@ -128,41 +105,25 @@ internal sealed class JsonRecordType
     private static bool IsVector(Type type) =>
         type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion);
 
-    private void EnsureFields()
-    {
-        if (Volatile.Read(ref m_fields) is not null)
-            return;
-        lock (m_fieldsLock)
-        {
-            if (m_fields is not null)
-                return;
-            var byName = new Dictionary<string, JsonField>(StringComparer.Ordinal);
-            var fields = new List<JsonField>();
-            foreach (var field in DeclaredFields())
-            {
-                var info = Of(field.FieldType);
-                if (info is null || (info.Shape == JsonShape.Record && !info.IsAuthored))
-                    throw new JsonUtilityException(
-                        $"The field {Type.Name}.{field.Name} has the type {field.FieldType.Name}, which JsonUtility cannot store: " +
-                        "it stores bool, integers, float, double, string, enums, arrays and lists of them, and [Serializable] records.");
-                var stored = new JsonField(field, info);
-                if (!byName.TryAdd(field.Name, stored))
-                    throw new JsonUtilityException($"{Type.Name} has two fields named {field.Name}; a record's keys must be unique.");
-                fields.Add(stored);
-            }
-            m_byName = byName;
-            Volatile.Write(ref m_fields, fields.ToArray());
-        }
-    }
-
-    private IEnumerable<FieldInfo> DeclaredFields()
+    private FieldInfo[] StoredFields()
     {
         var chain = new List<Type>();
         for (var t = Type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
             chain.Add(t);
         chain.Reverse();
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
-        return chain.SelectMany(t => t.GetFields(Flags).OrderBy(f => f.MetadataToken))
-            .Where(f => !f.IsInitOnly && !f.IsDefined(typeof(NonSerializedAttribute), false) && !IsReference(f.FieldType));
+        var fields = chain.SelectMany(t => t.GetFields(Flags).OrderBy(f => f.MetadataToken))
+            .Where(f => !f.IsInitOnly && !f.IsDefined(typeof(NonSerializedAttribute), false) && !IsReference(f.FieldType))
+            .ToArray();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var field in fields)
+        {
+            if (Of(field.FieldType) is not { } info || (info.Shape == JsonShape.Record && !info.IsAuthored))
+                throw new JsonUtilityException($"The field {Type.Name}.{field.Name} has the type {field.FieldType.Name}, which JsonUtility cannot store: " +
+                    "it stores bool, integers, float, double, string, enums, arrays and lists of them, and [Serializable] records.");
+            if (!names.Add(field.Name))
+                throw new JsonUtilityException($"{Type.Name} has two fields named {field.Name}; a record's keys must be unique.");
+        }
+        return fields;
     }
 }

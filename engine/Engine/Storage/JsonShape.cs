@@ -1,15 +1,14 @@
 namespace Engine;
 
-/// <summary>The forms a value takes in the text of <see cref="JsonUtility"/>.</summary>
+/// <summary>The forms a value of a plain record takes in the text of <see cref="JsonUtility"/>.</summary>
 internal enum JsonShape
 {
-    Bool,
-    Integer,
-    Single,
-    Double,
-    String,
-    Enum,
-    Array,
+    /// <summary>A number, a bool or a string (enums are their integer).</summary>
+    Value,
+
+    /// <summary>An array or a List&lt;T&gt;: a JSON array.</summary>
     List,
+
+    /// <summary>A class or a struct: a JSON object of its stored fields.</summary>
     Record,
 }

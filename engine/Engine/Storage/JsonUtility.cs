@@ -1,24 +1,52 @@
-using System.Runtime.CompilerServices;
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine;
 
 /// <summary>
-/// JSON for plain records, the form of the save file and of authored data. A record's stored
-/// fields are its public instance fields that are neither read-only nor [NonSerialized], in
-/// declaration order (base class first), each under its exact name. Values: bool, all integer
-/// types, float and double (shortest text that reads back to the same value), strings, enums as
-/// their integer value, one-dimensional arrays and List&lt;T&gt; of these, and nested [Serializable]
-/// classes and structs; null strings, lists and records are written as null. Fields holding engine
-/// objects or callbacks are references set by code and are left out; any other type is refused with
-/// a <see cref="JsonUtilityException"/> naming the field.
+/// JSON for plain records, the form of the save file and of authored data, through the platform's
+/// serializer. A record's stored fields are its public instance fields that are neither read-only nor
+/// [NonSerialized], in declaration order (base class first), each under its exact name. Values: bool,
+/// all integer types, float and double (shortest text that reads back to the same value), strings,
+/// enums as their integer value, one-dimensional arrays and List&lt;T&gt; of these, and nested
+/// [Serializable] classes and structs; null strings, lists and records are written as null. Fields
+/// holding engine objects or callbacks are references set by code and are left out; any other type is
+/// refused with a <see cref="JsonUtilityException"/> naming the field.
+/// A record is found by reflection, or through a context generated for it (<see cref="RecordOptions"/>),
+/// which reads and writes exactly the same text. Every file the game reads, records or not, is read by
+/// <see cref="FromJson{T}(ReadOnlySpan{byte}, JsonTypeInfo{T}, string?, Action{T}?, bool)"/>, whose faults
+/// name the file, the line and the field.
 /// </summary>
 public static class JsonUtility
 {
+    private static readonly JsonSerializerOptions s_compact = JsonTextOptions.Records(new DefaultJsonTypeInfoResolver(), indented: false);
+    private static readonly JsonSerializerOptions s_indented = JsonTextOptions.Records(new DefaultJsonTypeInfoResolver(), indented: true);
+
+    /// <summary>The settings under which the records of a generated context read and write as plain records.
+    /// Made once per context: the contracts they hold are worked out on first use and kept.</summary>
+    public static JsonSerializerOptions RecordOptions(IJsonTypeInfoResolver generated) => JsonTextOptions.Records(generated, indented: false);
+
+    /// <summary>The settings under which the types of a generated context read and write by the platform's own
+    /// contract — tables keyed by their own texts, for one — with the numbers and the text of our files.</summary>
+    public static JsonSerializerOptions FileOptions(IJsonTypeInfoResolver generated) => JsonTextOptions.Create(generated, indented: false, indentSize: 2);
+
     /// <summary>The record as JSON: compact UTF-8 text without spaces, or indented when <paramref name="pretty"/>.</summary>
     public static string ToJson(object record, bool pretty = false)
     {
         ArgumentNullException.ThrowIfNull(record);
-        return JsonRecordWriter.Write(record, RecordInfo(record.GetType()), pretty);
+        var info = RecordInfo(record.GetType(), pretty ? s_indented : s_compact);
+        var buffer = new ArrayBufferWriter<byte>(256);
+        Write(buffer, record, info);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>Writes the record as compact UTF-8 JSON to <paramref name="output"/>, which the caller may keep and reuse.</summary>
+    public static void ToJson<T>(IBufferWriter<byte> output, T record, JsonTypeInfo<T> info)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        Write(output, record, info);
     }
 
     /// <summary>A new record read from the text. Keys the text lacks keep the defaults the record's
@@ -27,15 +55,32 @@ public static class JsonUtility
     public static T FromJson<T>(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        var info = RecordInfo(typeof(T));
-        var record = Activator.CreateInstance(typeof(T), nonPublic: true)
-            ?? throw new ArgumentException($"{typeof(T).Name} cannot be created.", nameof(T));
-        JsonRecordReader.Read(json, record, info);
-        return (T)record;
+        return (T)JsonReading.Read(Encoding.UTF8.GetBytes(json), RecordInfo(typeof(T), s_compact), null, null, uniqueKeys: false);
     }
 
-    /// <summary>Reads the text over an existing record: fields whose keys are in the text change, the
-    /// rest keep their values. The record is left untouched when the text cannot be read.</summary>
+    /// <inheritdoc cref="FromJson{T}(ReadOnlySpan{byte}, JsonTypeInfo{T}, string?, Action{T}?, bool)"/>
+    public static T FromJson<T>(string json, JsonTypeInfo<T> info, string? fileName = null, Action<T>? check = null, bool uniqueKeys = false)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        return FromJson(Encoding.UTF8.GetBytes(json), info, fileName, check, uniqueKeys);
+    }
+
+    /// <summary>
+    /// Reads a file's UTF-8 text into the contract <paramref name="info"/> gives, then runs <paramref name="check"/>
+    /// on what was read. Any fault — text that is not UTF-8 or not JSON, a value of the wrong kind, a key given
+    /// twice when <paramref name="uniqueKeys"/>, or a <see cref="JsonUtilityException"/> the check throws for a
+    /// field — comes out as a <see cref="JsonUtilityException"/> naming <paramref name="fileName"/>, the line and
+    /// the column of the field in the text, and the field.
+    /// </summary>
+    public static T FromJson<T>(ReadOnlySpan<byte> utf8Json, JsonTypeInfo<T> info, string? fileName = null, Action<T>? check = null, bool uniqueKeys = false)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        return (T)JsonReading.Read(utf8Json, info, fileName, check is null ? null : value => check((T)value), uniqueKeys);
+    }
+
+    /// <summary>Reads the text over an existing record: fields whose keys are in the text change, nested
+    /// records in place are filled the same way, the rest keep their values. The record is left untouched
+    /// when the text cannot be read.</summary>
     public static void FromJsonOverwrite(string json, object record)
     {
         ArgumentNullException.ThrowIfNull(json);
@@ -43,17 +88,53 @@ public static class JsonUtility
         var type = record.GetType();
         if (type.IsValueType)
             throw new ArgumentException("FromJsonOverwrite fills a class instance; a struct would only change a copy.", nameof(record));
-        var info = RecordInfo(type);
-        // A trial read into a blank instance finds every fault before the record itself is touched.
-        JsonRecordReader.Read(json, RuntimeHelpers.GetUninitializedObject(type), info);
-        JsonRecordReader.Read(json, record, info);
+        var text = Encoding.UTF8.GetBytes(json);
+        // A whole read first finds every fault before the record itself is touched.
+        var read = JsonReading.Read(text, RecordInfo(type, s_compact), null, null, uniqueKeys: false);
+        using var document = JsonDocument.Parse(text.AsMemory(text.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0));
+        Overwrite(record, read, document.RootElement);
     }
 
-    private static JsonRecordType RecordInfo(Type type)
+    private static void Overwrite(object target, object read, JsonElement text)
     {
-        if (JsonRecordType.Of(type) is not { Shape: JsonShape.Record } info)
+        var fields = JsonRecordType.Of(target.GetType())!.Fields;
+        foreach (var entry in text.EnumerateObject())
+        {
+            var field = Array.Find(fields, f => f.Name == entry.Name);
+            if (field is null)
+                continue;
+            var current = field.GetValue(target);
+            var value = field.GetValue(read);
+            if (current is not null && value is not null && entry.Value.ValueKind == JsonValueKind.Object &&
+                JsonRecordType.Of(field.FieldType)!.Shape == JsonShape.Record)
+            {
+                // A struct comes boxed: filled, then put back.
+                Overwrite(current, value, entry.Value);
+                value = current;
+            }
+            field.SetValue(target, value);
+        }
+    }
+
+    private static void Write(IBufferWriter<byte> output, object record, JsonTypeInfo info)
+    {
+        using var writer = new Utf8JsonWriter(output, JsonTextOptions.Writer(info.Options));
+        try
+        {
+            JsonSerializer.Serialize(writer, record, info);
+        }
+        catch (JsonException e)
+        {
+            var at = JsonFieldPath.Display(JsonFieldPath.Segments(e.Path)) ?? "the record";
+            throw new JsonUtilityException($"The record is nested more than {JsonTextOptions.MaxDepth} levels deep at \"{at}\"; does it contain itself?", e);
+        }
+    }
+
+    private static JsonTypeInfo RecordInfo(Type type, JsonSerializerOptions options)
+    {
+        if (JsonRecordType.Of(type) is not { Shape: JsonShape.Record } record)
             throw new ArgumentException($"JsonUtility reads and writes records (classes and structs with fields), not {type.Name}.");
-        info.Validate();
-        return info;
+        record.Validate();
+        return options.GetTypeInfo(type);
     }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Engine;
 
 /// <summary>The stored preferences of one runtime: what was read from its data directory's file, and
@@ -101,10 +99,11 @@ internal sealed class PreferenceStore
             return;
         try
         {
-            PreferencesFile.Read(File.ReadAllBytes(path), m_values);
+            PreferencesFile.Read(File.ReadAllBytes(path), Preferences.FileName, m_values);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException or ArgumentException)
+        catch (Exception e)
         {
+            // Whatever the fault, the file is kept whole and the defaults apply.
             m_values.Clear();
             SetAside(path, e.Message);
         }

@@ -1,6 +1,6 @@
 using System.Buffers;
-using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine;
 
@@ -11,76 +11,56 @@ namespace Engine;
 /// </summary>
 internal static class PreferencesFile
 {
-    private static readonly JsonWriterOptions s_options = new()
-    {
-        Indented = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    private static readonly JsonTypeInfo<PreferencesRecord> s_record =
+        (JsonTypeInfo<PreferencesRecord>)JsonTextOptions.Create(EngineJsonContext.Default, indented: true, indentSize: 2).GetTypeInfo(typeof(PreferencesRecord));
 
     public static byte[] Write(SortedDictionary<string, object> values)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer, s_options))
+        var record = new PreferencesRecord();
+        foreach (var (key, value) in values)
         {
-            writer.WriteStartObject();
-            WriteSection<int>(writer, "int", values, static (w, v) => w.WriteNumberValue(v));
-            WriteSection<float>(writer, "float", values, JsonFloats.Write);
-            WriteSection<string>(writer, "string", values, static (w, v) => w.WriteStringValue(v));
-            writer.WriteEndObject();
+            switch (value)
+            {
+                case int whole:
+                    record.@int![key] = whole;
+                    break;
+                case float number:
+                    record.@float![key] = number;
+                    break;
+                case string text:
+                    record.@string![key] = text;
+                    break;
+            }
         }
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer, JsonTextOptions.Writer(s_record.Options)))
+            JsonSerializer.Serialize(writer, record, s_record);
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Fills <paramref name="values"/> from the file's bytes; anything unexpected throws.</summary>
-    public static void Read(ReadOnlyMemory<byte> bytes, SortedDictionary<string, object> values)
+    /// <summary>Fills <paramref name="values"/> from the file's bytes; anything unexpected throws a
+    /// <see cref="JsonUtilityException"/> that names <paramref name="fileName"/>, the line and the field.</summary>
+    public static void Read(ReadOnlySpan<byte> bytes, string fileName, SortedDictionary<string, object> values)
     {
-        if (bytes.Span.StartsWith("\uFEFF"u8))
-            bytes = bytes[3..];
-        using var document = JsonDocument.Parse(bytes);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new FormatException("it does not hold an object");
-        foreach (var section in root.EnumerateObject())
-        {
-            if (section.Value.ValueKind != JsonValueKind.Object)
-                throw new FormatException($"\"{section.Name}\" is not an object");
-            foreach (var entry in section.Value.EnumerateObject())
-                values[entry.Name] = section.Name switch
-                {
-                    "int" => entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var i) ? i : throw Bad(entry),
-                    "float" => ReadFloat(entry),
-                    "string" => entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : throw Bad(entry),
-                    _ => throw new FormatException($"\"{section.Name}\" is not a kind of preference"),
-                };
-        }
+        var record = JsonUtility.FromJson(bytes, s_record, fileName, Check);
+        foreach (var (key, value) in record.@int!)
+            values[key] = value;
+        foreach (var (key, value) in record.@float!)
+            values[key] = value;
+        foreach (var (key, value) in record.@string!)
+            values[key] = value!;
     }
 
-    private static float ReadFloat(JsonProperty entry)
+    private static void Check(PreferencesRecord record)
     {
-        var value = entry.Value;
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var number) && float.IsFinite(number))
-            return number;
-        return value.ValueKind == JsonValueKind.String ? value.GetString() switch
+        if (record.others is { Count: > 0 } others)
+            throw new JsonUtilityException(others.Keys.First(), "is not a kind of preference (int, float or string)");
+        if (record.@int is null || record.@float is null || record.@string is null)
+            throw new JsonUtilityException(record.@int is null ? "int" : record.@float is null ? "float" : "string", "holds null where an object is expected");
+        foreach (var (key, value) in record.@string)
         {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => throw Bad(entry),
-        } : throw Bad(entry);
-    }
-
-    private static FormatException Bad(JsonProperty entry) => new($"\"{entry.Name}\" holds {entry.Value.GetRawText()}, not a value of its kind");
-
-    private static void WriteSection<T>(Utf8JsonWriter writer, string name, SortedDictionary<string, object> values, Action<Utf8JsonWriter, T> write)
-    {
-        writer.WriteStartObject(name);
-        foreach (var (key, value) in values)
-        {
-            if (value is not T typed)
-                continue;
-            writer.WritePropertyName(key);
-            write(writer, typed);
+            if (value is null)
+                throw new JsonUtilityException($"string.{key}", "holds null where a text is expected");
         }
-        writer.WriteEndObject();
     }
 }

@@ -26,23 +26,26 @@ public static class WorldCatalogue
     /// <summary>The worlds of the built-in file, in its order. A fault in the file stops start-up with its place named.</summary>
     public static World[] LoadWorlds()
     {
-        var file = ReadFile();
-        var worlds = new World[file.worlds.Length];
-        for (var i = 0; i < worlds.Length; i++)
-            worlds[i] = Make(file.worlds[i], $"worlds[{i}]");
+        var worlds = Array.Empty<World>();
+        ReadFile(file =>
+        {
+            worlds = new World[file.worlds.Length];
+            for (var i = 0; i < worlds.Length; i++)
+                worlds[i] = Make(file.worlds[i], $"worlds[{i}]");
+        });
         return worlds;
     }
 
     /// <summary>How many worlds the game offers, for the screens laid out before the worlds are made.</summary>
-    public static int Count() => ReadFile().worlds.Length;
+    public static int Count() => ReadFile(null).worlds.Length;
 
-    private static WorldsFile ReadFile()
+    /// <summary>The file, checked; <paramref name="make"/> runs on it while a fault can still be placed in its text.</summary>
+    private static WorldsFile ReadFile(Action<WorldsFile>? make) => ContentFile.Load(WorldsFile.AssetName, KeloJson.Worlds, file =>
     {
-        var file = ContentFile.Load<WorldsFile>(WorldsFile.AssetName);
-        if (file.worlds.Length == 0)
-            throw Fault("worlds", "is empty");
-        return file;
-    }
+        if (file.worlds is not { Length: > 0 })
+            throw Fault("worlds", "is missing or empty");
+        make?.Invoke(file);
+    });
 
     private static World Make(WorldRecord record, string path)
     {
@@ -89,6 +92,5 @@ public static class WorldCatalogue
         return new Color(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
     }
 
-    private static InvalidDataException Fault(string path, string problem) =>
-        new($"{WorldsFile.AssetName}: the field \"{path}\" {problem}.");
+    private static JsonUtilityException Fault(string path, string problem) => new(path, problem);
 }

@@ -7,7 +7,8 @@ namespace KELO;
 /// Follows Kelo. Horizontally it leads him while he flies, so that the player sees what comes, and
 /// centres on him again when he rests. Vertically it looks further down while he falls, so that
 /// the ground comes into view early, and never goes below the floor the level gives. The higher
-/// Kelo flies, the wider the view, a little, so that a good launch feels fast.
+/// Kelo flies, the wider the view, a little, so that a good launch feels fast. A wall that stops
+/// him shakes the view for a moment, unless the player asked for reduced motion.
 /// </summary>
 public sealed class GameCamera : Behaviour
 {
@@ -28,6 +29,13 @@ public sealed class GameCamera : Behaviour
     internal float m_zoomOut;
 
     internal float m_zoomHeight = 1f;
+
+    /// <summary>The shake of a wall stop: its largest offset in world units and how long it takes to die away.</summary>
+    internal float m_shakeAmplitude = 0.22f;
+
+    internal float m_shakeTime = 0.35f;
+
+    [NonSerialized] private float m_shakeAge = float.MaxValue;
 
     [NonSerialized] private float m_restSize;
     [NonSerialized] private MainCharacter? m_character;
@@ -62,6 +70,7 @@ public sealed class GameCamera : Behaviour
         m_character.OnConsumableUse += () => m_focusKelo = false;
         m_character.OnFallStart += OnFallStart;
         m_character.OnClimbStart += OnClimbStart;
+        m_character.OnWallStopped += Shake;
         m_keloTransform = m_character.Transform;
     }
 
@@ -82,7 +91,26 @@ public sealed class GameCamera : Behaviour
         // A wider view reaches further down: the floor rises with it, so the view's bottom edge stays where the level put it.
         var floor = m_YGap + (size - m_restSize);
         var kelo = m_keloTransform.Position;
-        Transform.Position = new Vector3(kelo.X + smoothProg, MathF.Max(floor, kelo.Y - m_verticalSmoothProg), -10f);
+        var shake = ShakeOffset(dt);
+        Transform.Position = new Vector3(kelo.X + smoothProg + shake.X, MathF.Max(floor, kelo.Y - m_verticalSmoothProg) + shake.Y, -10f);
+    }
+
+    /// <summary>Starts the view's shake, unless the player asked for reduced motion.</summary>
+    public void Shake()
+    {
+        if (DisplaySettings.Instance is not { reduceMotion: true })
+            m_shakeAge = 0f;
+    }
+
+    /// <summary>A quick jolt that dies away: a fixed wave rather than a random one, so it draws nothing from the game's generator.</summary>
+    private Vector2 ShakeOffset(float dt)
+    {
+        if (m_shakeAge >= m_shakeTime)
+            return Vector2.Zero;
+        m_shakeAge += dt;
+        var t = MathUtil.Clamp01(m_shakeAge / m_shakeTime);
+        var fade = (1f - t) * (1f - t) * m_shakeAmplitude;
+        return new Vector2(MathF.Sin(t * 38f), MathF.Cos(t * 29f) * 0.6f) * fade;
     }
 
     private float Zoom()

@@ -99,7 +99,7 @@ public sealed class FlightRecorder : SingletonBehaviour<FlightRecorder>
     private void WriteBest(int score)
     {
         m_unsavedBest = -1;
-        SaveFile.Write(filePath, JsonUtility.ToJson(m_last.ToRecord(score)));
+        SaveFile.Write(filePath, m_last.ToRecord(score), KeloJson.BestFlight);
     }
 
     /// <summary>A file that cannot be read leaves the best path empty and is kept aside: the next record writes a new one.</summary>
@@ -110,7 +110,7 @@ public sealed class FlightRecorder : SingletonBehaviour<FlightRecorder>
             return;
         try
         {
-            m_best.FromRecord(JsonUtility.FromJson<BestFlightRecord>(SaveFile.Read(path)));
+            m_best.FromRecord(JsonUtility.FromJson(SaveFile.Read(path), KeloJson.BestFlight, BestFlightRecord.FileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.DecoderFallbackException)
         {

@@ -4,7 +4,8 @@ namespace KELO;
 
 /// <summary>
 /// Stops Kelo dead when he runs into it, unless a head item takes the hit: then the wall breaks
-/// and Kelo flies on. Its shape goes off at the first touch, so one wall acts once per placing.
+/// and Kelo flies on. A stopped Kelo is put back against its face, so he drops down the bricks and
+/// never through them. Its shape goes off at the first touch, so one wall acts once per placing.
 /// </summary>
 public sealed class Wall : Behaviour
 {
@@ -32,9 +33,14 @@ public sealed class Wall : Behaviour
         if (character is null)
             return;
         if (character.HitWall())
+        {
+            character.StandOffWall(m_spriteRenderer.Bounds.Min.X);
             ImpactWall();
+        }
         else
+        {
             BreakWall();
+        }
     }
 
     private void ImpactWall() => Play(m_impactSound);

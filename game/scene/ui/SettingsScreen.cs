@@ -5,7 +5,7 @@ namespace KELO;
 
 /// <summary>
 /// The settings screen: a popup that lists one setting a row, a name at the left and its control at
-/// the right — the language, the two volumes with their mutes, fullscreen, fewer adverts — and, apart at the
+/// the right — the language, the two volumes with their mutes, fullscreen, reduced motion, fewer adverts — and, apart at the
 /// bottom, starting over. Every setting applies at once and is kept in the preferences. A further
 /// setting is one more call of <see cref="SettingsControls"/> in <see cref="Build"/>; the popup grows to fit.
 /// </summary>
@@ -26,6 +26,11 @@ public static class SettingsScreen
         {
             if (DisplaySettings.Instance is { } display)
                 display.fullScreen = on;
+        });
+        SettingsControls.Switch(rows, "Reduce Motion", "settings.reduceMotion", static () => DisplaySettings.Instance is { reduceMotion: true }, static on =>
+        {
+            if (DisplaySettings.Instance is { } display)
+                display.reduceMotion = on;
         });
         SettingsControls.Switch(rows, "Fewer Adverts", "settings.fewerAdverts", static () => Ads.Instance?.fewerAdverts == true, static on => Ads.Instance?.fewerAdverts = on);
         ResetProgressScreen.AddTo(menus, frame);

@@ -93,8 +93,8 @@ public sealed class LoggerTests : IDisposable
         var settings = LoggingSettings.FromJson("""{"tags":[{"tag":"Ads","enabled":true},{"tag":"Audio","enabled":false}]}""", "logging.json");
         Assert.Equal([new KeyValuePair<string, bool>("Ads", true), new("Audio", false)], settings.release);
 
-        var error = Assert.Throws<InvalidDataException>(() => LoggingSettings.FromJson("""{"tags":[{"tag":"Ads","enabled":true},{"tag":"Ads","enabled":false}]}""", "logging.json"));
-        Assert.Equal("logging.json: tags[1].tag \"Ads\" is listed twice.", error.Message);
+        var error = Assert.Throws<JsonUtilityException>(() => LoggingSettings.FromJson("""{"tags":[{"tag":"Ads","enabled":true},{"tag":"Ads","enabled":false}]}""", "logging.json"));
+        Assert.Equal("logging.json, line 1, column 46: the field \"tags[1].tag\" repeats the tag \"Ads\".", error.Message);
     }
 
     /// <summary>A fresh run whose settings asset holds the given table.</summary>

@@ -148,30 +148,33 @@ public class JsonUtilityTests
     }
 
     [Theory]
-    [InlineData("{\"playerXP\":\"many\"}", "Expected a whole number for \"playerXP\" but found a string", 1, 13)]
-    [InlineData("{\"playerXP\":1.5}", "Expected a whole number for \"playerXP\" but found 1.5", 1, 13)]
-    [InlineData("{\"playerXP\":3000000000}", "3000000000 is out of range for \"playerXP\" (Int32)", 1, 13)]
-    [InlineData("{\"small\":-1}", "-1 is out of range for \"small\" (Byte)", 1, 10)]
-    [InlineData("{\"playerXP\":null}", "Expected a whole number for \"playerXP\" but found null", 1, 13)]
-    [InlineData("{\"ratio\":1e39}", "1e39 is out of range for \"ratio\" (Single)", 1, 10)]
-    [InlineData("{\"ratio\":\"fast\"}", "Expected a number for \"ratio\" but found a string", 1, 10)]
-    [InlineData("{\"name\":7}", "Expected a string for \"name\" but found a number", 1, 9)]
-    [InlineData("{\"items\":{}}", "Expected an array for \"items\" but found an object", 1, 10)]
-    [InlineData("{\"range\":null}", "Expected an object for \"range\" but found null", 1, 10)]
+    [InlineData("{\"playerXP\":\"many\"}", "the field \"playerXP\" holds a text where a whole number is expected", 1, 13)]
+    [InlineData("{\"playerXP\":1.5}", "the field \"playerXP\" holds 1.5 where a whole number is expected", 1, 13)]
+    [InlineData("{\"playerXP\":3000000000}", "the field \"playerXP\" holds 3000000000, beyond the whole numbers it takes (-2147483648 to 2147483647)", 1, 13)]
+    [InlineData("{\"small\":-1}", "the field \"small\" holds -1, beyond the whole numbers it takes (0 to 255)", 1, 10)]
+    [InlineData("{\"playerXP\":null}", "the field \"playerXP\" holds null where a whole number is expected", 1, 13)]
+    [InlineData("{\"ratio\":1e39}", "the field \"ratio\" holds 1e39, beyond the range of its numbers", 1, 10)]
+    [InlineData("{\"ratio\":\"fast\"}", "the field \"ratio\" holds a text where a number is expected", 1, 10)]
+    [InlineData("{\"name\":7}", "the field \"name\" holds 7 where a text is expected", 1, 9)]
+    [InlineData("{\"name\":\"x\\ud800\"}", "the field \"name\" holds a text that cannot be read", 1, 9)]
+    [InlineData("{\"items\":{}}", "the field \"items\" holds an object where an array is expected", 1, 10)]
+    [InlineData("{\"range\":null}", "the field \"range\" holds null where an object is expected", 1, 10)]
     [InlineData("{\n  \"items\": [\n    {\"m_id\": 1},\n    {\"m_isEquiped\": 1}\n  ]\n}",
-        "Expected true or false for \"items[1].m_isEquiped\" but found a number", 4, 21)]
-    [InlineData("[1,2]", "Expected an object for the record but found an array", 1, 1)]
-    [InlineData("{\"playerXP\":1,}", "Malformed JSON: The JSON object contains a trailing comma", 1, 15)]
-    [InlineData("{\"playerXP\" 1}", "Malformed JSON: '1' is invalid after a property name", 1, 13)]
-    [InlineData("{\"name\":\"é\" x}", "Malformed JSON", 1, 13)]
-    [InlineData("{} {}", "Malformed JSON: '{' is invalid after a single JSON value", 1, 4)]
-    [InlineData("", "Malformed JSON: The input does not contain any JSON tokens", 1, 1)]
-    [InlineData("{\"items\":[{\"m_id\":1}", "Malformed JSON", 1, 21)]
-    public void Malformed_or_mistyped_text_is_rejected_naming_the_problem_and_its_place(string json, string problem, int line, int column)
+        "the field \"items[1].m_isEquiped\" holds 1 where true or false is expected", 4, 21)]
+    [InlineData("{\"achievements\":[\"a\",{}]}", "the field \"achievements[1]\" holds an object where a text is expected", 1, 22)]
+    [InlineData("[1,2]", "the text holds an array where an object is expected", 1, 1)]
+    [InlineData("null", "the text holds null where an object is expected", 1, 1)]
+    [InlineData("{\"playerXP\":1,}", "the text is not valid JSON: The JSON object contains a trailing comma", 1, 15)]
+    [InlineData("{\"playerXP\" 1}", "the text is not valid JSON: '1' is invalid after a property name", 1, 13)]
+    [InlineData("{\"name\":\"é\" x}", "the text is not valid JSON", 1, 13)]
+    [InlineData("{} {}", "the text is not valid JSON: '{' is invalid after a single JSON value", 1, 4)]
+    [InlineData("", "the text is not valid JSON: The input does not contain any JSON tokens", 1, 1)]
+    [InlineData("{\"items\":[{\"m_id\":1}", "the text is not valid JSON", 1, 21)]
+    public void Malformed_or_mistyped_text_is_rejected_naming_the_field_the_problem_and_its_place(string json, string problem, int line, int column)
     {
         var error = Assert.Throws<JsonUtilityException>(() => JsonUtility.FromJson<ProfileRecord>(json));
 
-        Assert.StartsWith(problem, error.Message);
+        Assert.StartsWith($"Line {line}, column {column}: {problem}", error.Message);
         Assert.Equal((line, column), (error.Line, error.Column));
         Assert.IsAssignableFrom<FormatException>(error);
     }

@@ -109,6 +109,24 @@ public class PreferencesTests
         }
     }
 
+    [Theory]
+    [InlineData("{\n  \"int\": {\n    \"Language\": \"fourteen\"\n  }\n}", "prefs.json, line 3, column 17: the field \"int.Language\" holds a text where a whole number is expected.")]
+    [InlineData("{\"float\": {\"Volume\": 1e39}}", "prefs.json, line 1, column 22: the field \"float.Volume\" holds 1e39, beyond the range of its numbers.")]
+    [InlineData("{\"string\": {\"Name\": null}}", "prefs.json, line 1, column 21: the field \"string.Name\" holds null where a text is expected.")]
+    [InlineData("{\"int\": {}, \"bool\": {\"Mute\": true}}", "prefs.json, line 1, column 21: the field \"bool\" is not a kind of preference (int, float or string).")]
+    [InlineData("{\"int\": {\"Language\": 14", "prefs.json, line 1, column 24: the text is not valid JSON")]
+    public void The_warning_for_a_damaged_file_names_the_line_and_the_field(string content, string reason)
+    {
+        using var data = new TemporaryDataDirectory();
+        File.WriteAllText(data.File(Preferences.FileName), content);
+        var log = new CaptureLogSink();
+        using var host = data.Host(log);
+
+        Preferences.HasKey("Language");
+
+        Assert.Contains($"({reason}", Assert.Single(log.Entries).Message);
+    }
+
     [Fact]
     public void Writes_leave_no_temporary_files_even_after_an_interrupted_write()
     {

@@ -87,6 +87,58 @@ public sealed class ObstacleTests
         Assert.Equal(1, broke);
     }
 
+    /// <summary>However fast he comes, a stopped Kelo is against the wall's face: his circle never overlaps its
+    /// bricks, in the frame of the stop nor as he drops down the face.</summary>
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(60f)]
+    [InlineData(200f)]
+    [InlineData(450f)]
+    public void AWallStopsKeloAtItsFaceNeverInsideItsBricks(float speed)
+    {
+        using var world = new GameWorld().WithoutObstacles();
+        var wall = Place(world.Generator.m_wallTemplate, 40f, Altitude - 1.8f).GetComponent<Wall>()!;
+        FlyLevel(world, speed);
+        world.RunUntil(() => !wall.m_wallCol.Enabled, 600);
+        world.Body.GravityScale = 1f;
+        var face = wall.m_spriteRenderer.Bounds.Min.X;
+        var radius = world.Kelo.keloCollider.Radius;
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var right = world.Kelo.Transform.Position.X + radius;
+            Assert.True(right <= face + 1e-3f, $"frame {frame}: Kelo reaches {right}, the bricks start at {face}");
+            world.Host.RunFrame();
+        }
+        Assert.True(world.Kelo.velocity.Y < -1f, "he drops down the face");
+        Assert.Equal(0f, world.Kelo.velocity.X, 1e-3f);
+    }
+
+    /// <summary>A wall stop jolts the view for a moment, unless the player asked for reduced motion.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWallStopShakesTheViewUnlessMotionIsReduced(bool reduced)
+    {
+        using var world = new GameWorld().WithoutObstacles();
+        DisplaySettings.Instance!.reduceMotion = reduced;
+        var wall = Place(world.Generator.m_wallTemplate, 20f, Altitude - 1.8f).GetComponent<Wall>()!;
+        FlyLevel(world, 40f);
+        world.RunUntil(() => !wall.m_wallCol.Enabled, 600);
+        var camera = world.Camera;
+        var shaken = 0f;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            world.Host.RunFrame();
+            shaken = MathF.Max(shaken, MathF.Abs(camera.Transform.Position.X - world.Kelo.Transform.Position.X - camera.smoothProg));
+        }
+
+        if (reduced)
+            Assert.Equal(0f, shaken, 1e-4f);
+        else
+            Assert.True(shaken > 0.05f, $"the view moved only {shaken} off its place");
+    }
+
     [Fact]
     public void AWallPlacedAgainStandsWholeWithItsShapeOn()
     {
@@ -119,7 +171,7 @@ public sealed class ObstacleTests
         Assert.Equal(new Vector2(30f, 0f), world.Kelo.velocity);
         Assert.Equal(Pool.Instance!.Transform, bird.Transform.Parent);
         var burst = Assert.Single(world.Log.Entries, e => e.Message == LevelGenerator.FeatherLogLine);
-        Assert.Equal(LogLevel.Information, burst.Level);
+        Assert.Equal(LogLevel.Debug, burst.Level);
         var feathers = world.Generator.m_featherParticleGo;
         Assert.True(feathers.IsPlaying);
         Assert.True(feathers.ParticleCount > 0);

@@ -53,6 +53,70 @@ public sealed partial class SwipeTests
         Assert.Equal(launches ? 1 : 0, world.Data.playerData.playedGames);
     }
 
+    public static TheoryData<string, Vector2, Vector2, int, string> RefusedSwipes => new()
+    {
+        { "to the left", new(900, 200), new(300, 500), 10, "Swipe right and up" },
+        { "downward", new(300, 600), new(900, 200), 10, "Swipe right and up" },
+        { "straight up", new(300, 100), new(300, 600), 10, "Swipe right and up" },
+        { "long but flat", new(300, 200), new(900, 210), 10, "Swipe right and up" },
+        { "a tap that does not move", new(300, 200), new(302, 201), 2, "Swipe right and up" },
+        { "right and up but short", new(300, 200), new(330, 215), 5, "Too short" },
+        { "far enough, too slow", new(300, 200), new(900, 500), 61, "Too slow" },
+        { "a launch", new(300, 200), new(900, 500), 10, "" },
+    };
+
+    /// <summary>A refused swipe says why, in the current language, near where the finger let go; a launch says nothing.</summary>
+    [Theory]
+    [MemberData(nameof(RefusedSwipes))]
+    public void ARefusedSwipeTellsWhyNearTheFinger(string name, Vector2 from, Vector2 to, int frames, string hint)
+    {
+        using var world = new GameWorld();
+        world.Manager.m_minSwipeLength = 40f;
+        world.Manager.m_minSwipeHeight = 20f;
+        world.Manager.m_maxSwipeDuration = 1f;
+        var shown = SceneObject.FindObjectOfType<SwipeHint>()!;
+        world.Swipe(from, to, frames);
+
+        Assert.True(hint == shown.shown, $"{name}: \"{shown.shown}\"");
+        if (hint.Length == 0)
+            return;
+        var panel = shown.m_panel;
+        var scale = shown.m_canvas.ScaleFactor;
+        Assert.True(Vector2.Distance(panel.AnchoredPosition * scale, to) < 200f, $"{name}: the hint stands far from the finger");
+        world.Host.RunSeconds(2f);
+        Assert.Equal("", shown.shown);
+    }
+
+    /// <summary>While a swipe is aimed the trail is told the power its release would give: none while it would be refused,
+    /// more as it grows, and, in the last frame before the release, close to the share the launch takes (the release
+    /// comes a frame later, a frame slower).</summary>
+    [Fact]
+    public void TheAimTellsThePowerTheReleaseWouldGive()
+    {
+        using var world = new GameWorld();
+        var from = new Vector2(200f, 150f);
+        var to = from + new Vector2(600f, 400f);
+        var shares = new List<float>();
+        var refusals = new List<SwipeRefusal?>();
+        const int frames = 12;
+        for (var i = 0; i < frames; i++)
+        {
+            world.Frame(true, Vector2.Lerp(from, to, i / (float)frames));
+            shares.Add(world.Manager.aimShare);
+            refusals.Add(world.Manager.aimRefusal);
+        }
+        world.Frame(true, to);
+        var last = world.Manager.aimShare;
+        world.Frame(false, to);
+
+        Assert.Equal(SwipeRefusal.NotRightAndUp, refusals[0]);
+        Assert.Equal(0f, shares[0]);
+        Assert.Null(refusals[^1]);
+        Assert.True(shares[^1] > shares[4] && shares[4] > 0f, string.Join(", ", shares));
+        Assert.Equal(last * world.Manager.maxLaunchPower, LaunchVector(world).Length(), last * world.Manager.maxLaunchPower * 0.05f);
+        Assert.False(world.Manager.aiming);
+    }
+
     /// <summary>A swipe lasts its whole frames of 1/60 s, from the press to the release: one of exactly the
     /// longest duration launches, one frame more does not.</summary>
     [Theory]

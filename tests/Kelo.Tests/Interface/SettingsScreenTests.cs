@@ -102,6 +102,27 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void ReducedMotionIsASwitchBelowFullscreenThatTheNextRunKeeps()
+    {
+        using var directory = new TemporaryDirectory();
+        using (var ui = new InterfaceWorld(SystemLanguage.English, directory.Path))
+        {
+            var reduce = Find<Toggle>(ui, "Reduce Motion");
+            ui.OpenSettings();
+            Assert.False(reduce.IsOn);
+            for (var i = 0; i < 4; i++)
+                ui.Tap(Key.Down);
+            Assert.Same(reduce, Focused);
+            ui.Tap(Key.Enter);
+            Assert.True(DisplaySettings.Instance!.reduceMotion);
+            Assert.Equal(1, Preferences.GetInt(DisplaySettings.REDUCE_MOTION_PREF));
+        }
+
+        using var restarted = new InterfaceWorld(directory.Path);
+        Assert.True(DisplaySettings.Instance!.reduceMotion);
+    }
+
+    [Fact]
     public void StartingOverAsksTwiceAndEitherQuestionCanKeepTheProgress()
     {
         const string profile = """{"playerXP":400,"bestScore":1500,"credits":800,"playedGames":20,"totalDistance":9000,"selectedWorld":1,"m_playerItems":[],"m_unlockedAchievements":[]}""";

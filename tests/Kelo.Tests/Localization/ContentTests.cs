@@ -62,16 +62,18 @@ public sealed partial class ContentTests
     }
 
     [Theory]
-    [InlineData("""{ "languages": { "Klingon": "tlhIngan" }, "strings": {} }""", "t.json: languages.Klingon: \"Klingon\" is not a language name (English, French, German, Spanish, ...).")]
-    [InlineData("""{ "languages": { "English": "English" } }""", "t.json: the field \"strings\" is missing.")]
-    [InlineData("""{ "languages": {}, "strings": { "a": { "English": "x", "English": "y" } } }""", "t.json: strings.a.English is listed twice.")]
-    [InlineData("""{ "languages": {}, "strings": { "a": { "French": 3 } } }""", "t.json: strings.a.French must be a text.")]
-    [InlineData("""{ "languages": {}, "strings": { "a": "x" } }""", "t.json: strings.a must be an object.")]
-    [InlineData("""{ "languages": {}, "strings": {}, "sprites": { "logo": { "English": "nope" } } }""", "t.json: sprites.logo.English: there is no sprite named \"nope\".")]
-    [InlineData("""{ "defaultLanguage": "14", "languages": {}, "strings": {} }""", "t.json: defaultLanguage: \"14\" is not a language name (English, French, German, Spanish, ...).")]
-    public void AFaultyTableStopsWithTheFileAndTheField(string json, string message)
+    [InlineData("""{ "languages": { "Klingon": "tlhIngan" }, "strings": {} }""", "t.json, line 1, column 29: the field \"languages.Klingon\" is not a language name such as English, French, German or Spanish (\"Klingon\").")]
+    [InlineData("""{ "languages": { "English": "English" } }""", "t.json, line 1, column 1: the field \"strings\" is missing or null.")]
+    [InlineData("{ \"languages\": {},\n  \"strings\": { \"a\": { \"English\": \"x\", \"English\": \"y\" } } }", "t.json, line 2, column 39: the field \"strings.a.English\" is listed twice.")]
+    [InlineData("""{ "languages": {}, "strings": { "a": { "French": 3 } } }""", "t.json, line 1, column 50: the field \"strings.a.French\" holds 3 where a text is expected.")]
+    [InlineData("""{ "languages": {}, "strings": { "a": "x" } }""", "t.json, line 1, column 38: the field \"strings.a\" holds a text where an object is expected.")]
+    [InlineData("""{ "languages": {}, "strings": { "a": null } }""", "t.json, line 1, column 38: the field \"strings.a\" is missing or null.")]
+    [InlineData("""{ "languages": {}, "strings": {}, "sprites": { "logo": { "English": "nope" } } }""", "t.json, line 1, column 69: the field \"sprites.logo.English\" names no sprite (\"nope\").")]
+    [InlineData("""{ "defaultLanguage": "14", "languages": {}, "strings": {} }""", "t.json, line 1, column 22: the field \"defaultLanguage\" is not a language name such as English, French, German or Spanish (\"14\").")]
+    [InlineData("""{ "defaultLanguage": 14, "languages": {}, "strings": {} }""", "t.json, line 1, column 22: the field \"defaultLanguage\" holds 14 where a text is expected.")]
+    public void AFaultyTableStopsWithTheFileTheLineAndTheField(string json, string message)
     {
-        var error = Assert.Throws<InvalidDataException>(() => LocalizationTableReader.Read(json, "t.json", _ => null));
+        var error = Assert.Throws<JsonUtilityException>(() => LocalizationTableReader.Read(json, "t.json", _ => null));
         Assert.Equal(message, error.Message);
     }
 

@@ -55,7 +55,7 @@ public sealed class CatalogueTests
         { Entry("\"key\":\"\""), "\"items[0].key\"" },
         { Entry("\"key\":\"KITE\""), "\"items[0].key\"" },
         { $"{{\"items\":[{Row("")},{Row("")}]}}", "\"items[1].id\"" },
-        { "{\"items\":", "Items:" },
+        { "{\"items\":", "the text is not valid JSON" },
     };
 
     [Theory]
@@ -67,8 +67,8 @@ public sealed class CatalogueTests
         Application.OverrideDataDirectory(data.Path);
         GameScene.Register();
         Resources.Register(ItemCatalogue.AssetName, () => new TextAsset(text));
-        var fault = Assert.Throws<InvalidDataException>(() => SceneManager.LoadScene(GameScene.Name));
-        Assert.StartsWith(ItemCatalogue.AssetName + ":", fault.Message);
+        var fault = Assert.Throws<JsonUtilityException>(() => SceneManager.LoadScene(GameScene.Name));
+        Assert.StartsWith(ItemCatalogue.AssetName + ".json, line ", fault.Message);
         Assert.Contains(named, fault.Message);
     }
 

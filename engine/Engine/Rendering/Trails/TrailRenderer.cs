@@ -35,6 +35,19 @@ public sealed class TrailRenderer : Renderer
 
     public Color EndColor { get; set; } = new(1f, 1f, 1f, 0f);
 
+    /// <summary>A border drawn beneath the ribbon, this many world units wide on each side (0 for none), so that the
+    /// ribbon stands out from whatever it crosses. It fades with the ribbon.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>The border's colour at an age: <see cref="OutlineColor"/> faded as the ribbon fades.</summary>
+    public Color OutlineColorAt(float age)
+    {
+        var outline = OutlineColor;
+        return outline with { a = outline.a * ColorAt(age).a };
+    }
+
     /// <summary>Whether new points are recorded; points already there expire either way.</summary>
     public bool Emitting { get; set; } = true;
 

@@ -1,0 +1,6 @@
+namespace KELO.Career;
+
+/// <summary>What one simulated player did: the hand's skill, every launch, the game's worlds and the launch at
+/// which its level opened each of them, and when it owned every item and had every item at its top
+/// level. Null: not within the launches played.</summary>
+internal sealed record PlayerCareer(float Skill, LaunchRecord[] Launches, WorldGoal[] Worlds, int?[] WorldReached, int? OwnedEverything, int? BoughtEverything);
