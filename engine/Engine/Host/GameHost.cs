@@ -70,9 +70,9 @@ public abstract class GameHost : IDisposable
             runtime.MainThread.RunQueued();
             RunFixedSteps(runtime);
             runtime.RunPendingStarts();
-            ForEachBehaviour(runtime, static b => b.Update());
+            runtime.Updates.Run(static b => b.Update());
             runtime.Coroutines.ResumeFrameWaits();
-            ForEachBehaviour(runtime, static b => b.LateUpdate());
+            runtime.LateUpdates.Run(static b => b.LateUpdate());
             runtime.Audio.Update(runtime.Time.FrameCount, runtime.Time.UnscaledDeltaTime);
             Render();
             runtime.Coroutines.ResumeEndOfFrameWaits();
@@ -119,26 +119,13 @@ public abstract class GameHost : IDisposable
             time.InFixedStep = true;
             try
             {
-                ForEachBehaviour(runtime, static b => b.FixedUpdate());
+                runtime.FixedUpdates.Run(static b => b.FixedUpdate());
                 runtime.Physics.Step(time.FixedDeltaTime);
             }
             finally
             {
                 time.InFixedStep = false;
             }
-        }
-    }
-
-    private static void ForEachBehaviour(Runtime runtime, Action<Behaviour> step)
-    {
-        var behaviours = runtime.Behaviours;
-        // Behaviours added during the pass wait for their start step, so the count is fixed here.
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var behaviour = behaviours[i];
-            if (behaviour.Started && behaviour.IsActiveAndEnabled)
-                Runtime.Invoke(behaviour, step);
         }
     }
 

@@ -44,8 +44,11 @@ public sealed class GameCamera : Behaviour
 
     public float xMaxGap => m_launchMaxGap;
 
+    /// <summary>The orthographic size of the view at rest, its closest.</summary>
+    public float restSize => m_restSize > 0f ? m_restSize : m_cam.OrthographicSize;
+
     /// <summary>The orthographic size of the view at its widest, high in a flight.</summary>
-    public float widestSize => (m_restSize > 0f ? m_restSize : m_cam.OrthographicSize) * (1f + MathF.Max(m_zoomOut, 0f));
+    public float widestSize => restSize * (1f + MathF.Max(m_zoomOut, 0f));
 
     /// <summary>The lowest y the view's centre may take.</summary>
     public void SetVerticalFocus(float value) => m_YGap = value;
