@@ -6,7 +6,7 @@ namespace KELO;
 /// <summary>The marks that stand in the world: the record's flag at the best distance, and the small post where the last launch stopped. Both stand on their bottom edge.</summary>
 public static class MarkerArt
 {
-    public const float PixelsPerUnit = 64f;
+    public const float PixelsPerUnit = 96f;
 
     private static readonly Color Pole = new(0.93f, 0.9f, 0.84f);
     private static readonly Color Post = new(1f, 0.97f, 0.9f);

@@ -5,7 +5,8 @@ namespace KELO;
 /// <summary>
 /// The finger's trail, while a swipe is aimed, shows what letting go would do: grey and thin while the swipe
 /// would be refused, then thicker and warmer — pale yellow, Kelo's orange, red — as the power it would
-/// launch with grows. Its dark border keeps it clear over every world's sky.
+/// launch with grows, red from half the top power on: what a full-length swipe gives by its length alone.
+/// Its dark border keeps it clear over every world's sky.
 /// </summary>
 public sealed class AimTrail : Behaviour
 {
@@ -21,12 +22,12 @@ public sealed class AimTrail : Behaviour
     {
         if (GameManager.Instance is not { aiming: true } manager)
             return;
-        var share = manager.aimShare;
+        var heat = MathUtil.Clamp01(manager.aimShare * 2f);
         var refused = manager.aimRefusal is not null;
         var color = refused ? m_refused
-            : share < 0.5f ? Color.Lerp(m_weak, m_strong, share * 2f)
-            : Color.Lerp(m_strong, m_full, share * 2f - 1f);
-        var width = refused ? m_thinWidth : MathUtil.Lerp(m_thinWidth, m_thickWidth, share);
+            : heat < 0.5f ? Color.Lerp(m_weak, m_strong, heat * 2f)
+            : Color.Lerp(m_strong, m_full, heat * 2f - 1f);
+        var width = refused ? m_thinWidth : MathUtil.Lerp(m_thinWidth, m_thickWidth, heat);
         m_trail.StartColor = color;
         m_trail.EndColor = color with { a = 0f };
         m_trail.StartWidth = width;

@@ -44,7 +44,7 @@ public static class AchievementScene
 
     private static void BuildBanner(AchievementTuning values)
     {
-        var canvas = UiKit.Canvas("Achievement Canvas", BannerSortOrder);
+        var canvas = UiKit.ReadableCanvas("Achievement Canvas", BannerSortOrder);
         var banner = UiKit.Panel(canvas.Transform, "Achievement Banner", new Vector2(0.5f, 0f), BannerShownPosition, BannerSize, BannerOpacity);
         banner.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         var (icon, check) = AchievementParts.Badge(banner.Transform, Padding, IconSize);

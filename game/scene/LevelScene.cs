@@ -34,13 +34,14 @@ public static class LevelScene
 
     public static LevelGenerator BuildLevel(SceneTuning tuning, GameCamera camera)
     {
-        WorldCatalogue.Register(tuning.ground.friction);
+        var generatorObject = new SceneObject("Level Generator");
+        var resolution = generatorObject.AddComponent<SceneryResolution>(r => r.m_camera = camera);
+        WorldCatalogue.Register(tuning.ground.friction, resolution);
         var worlds = WorldCatalogue.LoadWorlds();
         var templates = ObstacleTemplates.Make(tuning.obstacles);
         // Until the first world is built, the view shows its sky.
         camera.cam.BackgroundColor = worlds[0].skyColor;
         var root = new SceneObject("Level").Transform;
-        var generatorObject = new SceneObject("Level Generator");
         var feathers = ObstacleTemplates.Feathers(generatorObject.Transform);
         var values = tuning.level;
         return generatorObject.AddComponent<LevelGenerator>(g =>

@@ -29,6 +29,7 @@ public sealed class StaticStateTests
         ["Engine.JsonRecordType.s_cache"] = "a thread-safe table of what reflection says of a type, the same for every host",
         ["Engine.ObjectCopier.s_fields"] = "a thread-safe table of what reflection says of a type, the same for every host",
         ["Engine.MessageDispatcher.s_methods"] = "a thread-safe table of what reflection says of a type, the same for every host",
+        ["Engine.BehaviourStepTable.s_steps"] = "a thread-safe table of what reflection says of a type, the same for every host",
         ["Brix.ModelSerializer+Serializer`1.Instance"] = "the platform's XML serializer keeps no state between calls and is safe from any thread",
         ["KELO.SaveFile.s_utf8"] = "an encoding never changes once made",
         ["Engine.MessageDispatcher.s_noArguments"] = "an empty array: there is nothing in it to write",

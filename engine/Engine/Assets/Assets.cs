@@ -51,6 +51,42 @@ public static class Assets
         return handle;
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> on the thread pool (it must not touch the scene), then <paramref name="finish"/> with its
+    /// result on the main thread, in the frame in which a load asked for now would complete: in the frame after this
+    /// call on a headless host, whatever the thread pool's speed; as soon as the work is done elsewhere. A failing work
+    /// is logged and <paramref name="finish"/> does not run. For work that redoes an asset already loaded, such as
+    /// painting a picture again at another size.
+    /// </summary>
+    public static void RunAside<T>(Func<T> work, Action<T> finish)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        ArgumentNullException.ThrowIfNull(finish);
+        var catalogue = Runtime.Current.Assets;
+        var mainThread = catalogue.MainThread;
+        var task = System.Threading.Tasks.Task.Run(work);
+        if (catalogue.Completion == AssetCompletion.NextFrame)
+        {
+            mainThread.Post(() => Conclude(task, finish));
+            return;
+        }
+        task.ContinueWith(done => mainThread.Post(() => Conclude(done, finish)), TaskScheduler.Default);
+    }
+
+    private static void Conclude<T>(Task<T> task, Action<T> finish)
+    {
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Log.Exception(e.InnerException ?? e);
+            return;
+        }
+        finish(task.Result);
+    }
+
     private static AssetHandle<T> FailLater<T>(AssetHandle<T> handle, AssetOperation<T> operation, Exception error) where T : EngineObject
     {
         Runtime.Current.MainThread.Post(() => operation.Complete(null, error));

@@ -15,6 +15,15 @@ public abstract class Behaviour : Component
     [NonSerialized] internal bool Started;
     [NonSerialized] internal bool StartPending;
 
+    /// <summary>The place of this behaviour in its runtime's creation order: the order the steps run in.</summary>
+    [NonSerialized] internal int CreationOrder;
+
+    /// <summary>The per-frame steps this behaviour's class has code for.</summary>
+    [NonSerialized] internal BehaviourSteps Steps;
+
+    /// <summary>In the runtime's step lists: started and live.</summary>
+    [NonSerialized] internal bool Stepping;
+
     /// <summary>Whether the behaviour takes part in the frame while its object is active.</summary>
     public bool Enabled
     {
@@ -34,6 +43,9 @@ public abstract class Behaviour : Component
     }
 
     public override bool IsActiveAndEnabled => m_enabled && base.IsActiveAndEnabled;
+
+    /// <summary>Enabled with its object active, and told so by its enable step.</summary>
+    internal bool IsLive => m_live;
 
     protected internal virtual void Awake() { }
 
@@ -91,6 +103,9 @@ public abstract class Behaviour : Component
         if (m_live || !m_enabled || IsDestroyed)
             return;
         m_live = true;
+        if (Started)
+            Runtime.Current.StartStepping(this);
+        Runtime.UiChanged(SceneObject);
         Runtime.Invoke(this, static b => b.OnEnable());
         if (!Started && !StartPending)
             Runtime.Current.ScheduleStart(this);
@@ -101,6 +116,8 @@ public abstract class Behaviour : Component
         if (!m_live)
             return;
         m_live = false;
+        Runtime.Current.StopStepping(this);
+        Runtime.UiChanged(SceneObject);
         Runtime.Invoke(this, static b => b.OnDisable());
     }
 

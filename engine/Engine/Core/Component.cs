@@ -10,6 +10,8 @@ public abstract class Component : EngineObject
 
     public Transform Transform => SceneObject.Transform;
 
+    internal bool Attached => m_sceneObject is not null;
+
     public string Tag => SceneObject.Tag;
 
     [field: NonSerialized] internal bool Awoken { get; set; }

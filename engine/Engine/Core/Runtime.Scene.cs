@@ -11,12 +11,23 @@ public sealed partial class Runtime
     private readonly List<Behaviour> m_pendingStarts = new();
     private readonly List<EngineObject> m_destroyQueue = new();
     private readonly List<Component> m_deferred = new();
+    private readonly StepList m_updates = new();
+    private readonly StepList m_fixedUpdates = new();
+    private readonly StepList m_lateUpdates = new();
     private static readonly Predicate<Behaviour> s_isDestroyed = static b => b.IsDestroyed;
     private int m_buildDepth;
+    private int m_nextCreationOrder;
 
     internal IReadOnlyList<SceneObject> Roots => m_roots;
 
     internal IReadOnlyList<Behaviour> Behaviours => m_behaviours;
+
+    /// <summary>The behaviours that take the per-frame step, the fixed step and the late step, in creation order.</summary>
+    internal StepList Updates => m_updates;
+
+    internal StepList FixedUpdates => m_fixedUpdates;
+
+    internal StepList LateUpdates => m_lateUpdates;
 
     /// <summary>True while the host runs a frame: destructions and scene loads wait for its end.</summary>
     internal bool InFrame { get; set; }
@@ -96,7 +107,11 @@ public sealed partial class Runtime
         {
             component.Awoken = true;
             if (component is Behaviour behaviour)
+            {
+                behaviour.CreationOrder = m_nextCreationOrder++;
+                behaviour.Steps = BehaviourStepTable.Of(behaviour.GetType());
                 m_behaviours.Add(behaviour);
+            }
             component.RunAwake();
         }
         if (!component.IsDestroyed && obj.ActiveInHierarchy)
@@ -119,9 +134,41 @@ public sealed partial class Runtime
             if (behaviour.Started || !behaviour.IsActiveAndEnabled)
                 continue;
             behaviour.Started = true;
+            if (behaviour.IsLive)
+                StartStepping(behaviour);
             Invoke(behaviour, static b => b.Start());
         }
         m_pendingStarts.Clear();
+    }
+
+    /// <summary>A started behaviour came to life: it joins the lists of the steps it has code for.</summary>
+    internal void StartStepping(Behaviour behaviour)
+    {
+        if (behaviour.Stepping)
+            return;
+        behaviour.Stepping = true;
+        var steps = behaviour.Steps;
+        if ((steps & BehaviourSteps.Update) != 0)
+            m_updates.Add(behaviour);
+        if ((steps & BehaviourSteps.FixedUpdate) != 0)
+            m_fixedUpdates.Add(behaviour);
+        if ((steps & BehaviourSteps.LateUpdate) != 0)
+            m_lateUpdates.Add(behaviour);
+    }
+
+    /// <summary>A behaviour disabled, deactivated or destroyed leaves the step lists.</summary>
+    internal void StopStepping(Behaviour behaviour)
+    {
+        if (!behaviour.Stepping)
+            return;
+        behaviour.Stepping = false;
+        var steps = behaviour.Steps;
+        if ((steps & BehaviourSteps.Update) != 0)
+            m_updates.Remove(behaviour);
+        if ((steps & BehaviourSteps.FixedUpdate) != 0)
+            m_fixedUpdates.Remove(behaviour);
+        if ((steps & BehaviourSteps.LateUpdate) != 0)
+            m_lateUpdates.Remove(behaviour);
     }
 
     internal void ScheduleDestroy(EngineObject obj)
@@ -180,6 +227,7 @@ public sealed partial class Runtime
             component.MarkDestroyed();
         }
         obj.MarkDestroyed();
+        UiChanged(obj);
         var parent = obj.Transform.Parent;
         if (parent is null)
             m_roots.Remove(obj);
@@ -225,6 +273,9 @@ public sealed partial class Runtime
                 DestroyNow(m_roots[i]);
         }
         m_behaviours.Clear();
+        m_updates.Clear();
+        m_fixedUpdates.Clear();
+        m_lateUpdates.Clear();
     }
 
     internal void NotifyPause(bool paused)

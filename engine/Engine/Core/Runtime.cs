@@ -81,6 +81,13 @@ public sealed partial class Runtime
 
     internal PhysicsWorld Physics { get; } = new();
 
+    /// <summary>A change to an element of the user interface (an object with a rectangle); templates are not drawn and do not count.</summary>
+    internal static void UiChanged(SceneObject obj)
+    {
+        if (obj.HasRect && !obj.IsTemplate)
+            Current.Ui.TreeChanged();
+    }
+
     internal T GetLocal<T>() where T : class, new()
     {
         // Other threads read the slots too (the ad network's reports log through the logging table's slot).

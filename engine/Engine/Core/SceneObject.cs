@@ -52,6 +52,9 @@ public sealed class SceneObject : EngineObject
 
     public IReadOnlyList<Component> Components => m_components;
 
+    /// <summary>A user-interface element: it has a rectangle.</summary>
+    internal bool HasRect { get; private set; }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public void SetActive(bool active)
@@ -71,6 +74,7 @@ public sealed class SceneObject : EngineObject
         if (now == m_activeInHierarchy)
             return;
         m_activeInHierarchy = now;
+        Runtime.UiChanged(this);
         if (now)
             Runtime.Current.OnActivated(this);
         else
@@ -89,6 +93,8 @@ public sealed class SceneObject : EngineObject
         var component = new T();
         component.Attach(this);
         m_components.Add(component);
+        HasRect |= component is RectTransform;
+        Runtime.UiChanged(this);
         configure?.Invoke(component);
         // A template is out of the scene, and needs no runtime until it is copied into one.
         if (!IsTemplate)
@@ -100,9 +106,16 @@ public sealed class SceneObject : EngineObject
     {
         component.Attach(this);
         m_components.Add(component);
+        HasRect |= component is RectTransform;
     }
 
-    internal void RemoveComponent(Component component) => m_components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        m_components.Remove(component);
+        Runtime.UiChanged(this);
+        if (component is RectTransform)
+            HasRect = GetComponent<RectTransform>() is not null;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the parent/child tree.
-/// World values are derived from the chain of parents on demand.
+/// World values are derived from the chain of parents when first asked for after a change, and kept
+/// until this transform or one above it moves again.
 /// </summary>
 public sealed class Transform : Component
 {
@@ -17,6 +18,18 @@ public sealed class Transform : Component
 
     /// <summary>The rigid body that moves this transform, told when game code moves it instead.</summary>
     [NonSerialized] internal Rigidbody? Body;
+
+    // The world matrix and its inverse as last derived. A transform whose world matrix is out of date has every
+    // descendant out of date too, so a change marks the subtree down to the first transform already marked.
+    [NonSerialized] private Matrix4x4 m_world;
+    [NonSerialized] private Matrix4x4 m_worldInverse;
+    [NonSerialized] private bool m_worldKnown;
+    [NonSerialized] private bool m_inverseKnown;
+    [NonSerialized] private int m_worldVersion;
+
+    /// <summary>Moves on whenever the world placement of this transform may have changed (its own values, a parent's,
+    /// or its parent itself): what is derived from the placement can be kept while it stays the same.</summary>
+    public int WorldVersion => m_worldVersion;
 
     public Transform? Parent => m_parent;
 
@@ -31,7 +44,12 @@ public sealed class Transform : Component
         get => m_localPosition;
         set
         {
-            m_localPosition = value;
+            if (m_localPosition != value)
+            {
+                m_localPosition = value;
+                MarkMoved();
+                Runtime.UiChanged(SceneObject);
+            }
             Body?.OnTransformMoved();
         }
     }
@@ -41,7 +59,12 @@ public sealed class Transform : Component
         get => m_localRotation;
         set
         {
-            m_localRotation = value;
+            if (m_localRotation != value)
+            {
+                m_localRotation = value;
+                MarkMoved();
+                Runtime.UiChanged(SceneObject);
+            }
             Body?.OnTransformMoved();
         }
     }
@@ -49,12 +72,19 @@ public sealed class Transform : Component
     public Vector3 LocalScale
     {
         get => m_localScale;
-        set => m_localScale = value;
+        set
+        {
+            if (m_localScale == value)
+                return;
+            m_localScale = value;
+            MarkMoved();
+            Runtime.UiChanged(SceneObject);
+        }
     }
 
     public Vector3 Position
     {
-        get => m_parent is null ? m_localPosition : m_parent.TransformPoint(m_localPosition);
+        get => m_parent is null ? m_localPosition : LocalToWorldMatrix.Translation;
         set => LocalPosition = m_parent is null ? value : m_parent.InverseTransformPoint(value);
     }
 
@@ -87,9 +117,31 @@ public sealed class Transform : Component
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(m_localScale) * Matrix4x4.CreateFromQuaternion(m_localRotation) * Matrix4x4.CreateTranslation(m_localPosition);
 
-    public Matrix4x4 LocalToWorldMatrix => m_parent is null ? LocalMatrix : LocalMatrix * m_parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (!m_worldKnown)
+            {
+                m_world = m_parent is null ? LocalMatrix : LocalMatrix * m_parent.LocalToWorldMatrix;
+                m_worldKnown = true;
+            }
+            return m_world;
+        }
+    }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            if (!m_inverseKnown)
+            {
+                m_worldInverse = Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+                m_inverseKnown = true;
+            }
+            return m_worldInverse;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
@@ -134,13 +186,15 @@ public sealed class Transform : Component
             roots?.AddRoot(SceneObject);
         else
             parent.m_children.Add(this);
+        MarkMoved();
+        Runtime.UiChanged(SceneObject);
 
         if (worldPositionStays)
         {
             Position = position;
             Rotation = rotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            m_localScale = new Vector3(
+            LocalScale = new Vector3(
                 parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
                 parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
@@ -178,6 +232,7 @@ public sealed class Transform : Component
             return;
         m_parent.m_children.Remove(this);
         m_parent.m_children.Add(this);
+        Runtime.UiChanged(SceneObject);
     }
 
     /// <summary>Written by the physics step: moves the transform without telling its body.</summary>
@@ -193,6 +248,7 @@ public sealed class Transform : Component
             m_localPosition = m_parent.InverseTransformPoint(position);
             m_localRotation = Quaternion.Normalize(Quaternion.Inverse(m_parent.Rotation) * rotation);
         }
+        MarkMoved();
     }
 
     internal void CopyLocalValuesFrom(Transform other)
@@ -200,6 +256,19 @@ public sealed class Transform : Component
         m_localPosition = other.m_localPosition;
         m_localRotation = other.m_localRotation;
         m_localScale = other.m_localScale;
+        MarkMoved();
+    }
+
+    /// <summary>This transform's world placement, and with it that of everything under it, is to be derived again.</summary>
+    private void MarkMoved()
+    {
+        if (!m_worldKnown)
+            return;
+        m_worldKnown = false;
+        m_inverseKnown = false;
+        m_worldVersion++;
+        for (var i = 0; i < m_children.Count; i++)
+            m_children[i].MarkMoved();
     }
 
     internal void DetachChild(Transform child) => m_children.Remove(child);

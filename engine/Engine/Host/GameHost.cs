@@ -13,7 +13,6 @@ namespace Engine;
 public abstract class GameHost : IDisposable
 {
     private readonly SynchronizationContext? m_outerContext;
-    private double m_fixedAccumulator;
     private bool m_disposed;
 
     protected GameHost(IClock clock, AssetCompletion assetCompletion)
@@ -70,9 +69,9 @@ public abstract class GameHost : IDisposable
             runtime.MainThread.RunQueued();
             RunFixedSteps(runtime);
             runtime.RunPendingStarts();
-            ForEachBehaviour(runtime, static b => b.Update());
+            runtime.Updates.Run(static b => b.Update());
             runtime.Coroutines.ResumeFrameWaits();
-            ForEachBehaviour(runtime, static b => b.LateUpdate());
+            runtime.LateUpdates.Run(static b => b.LateUpdate());
             runtime.Audio.Update(runtime.Time.FrameCount, runtime.Time.UnscaledDeltaTime);
             Render();
             runtime.Coroutines.ResumeEndOfFrameWaits();
@@ -110,35 +109,22 @@ public abstract class GameHost : IDisposable
     private void RunFixedSteps(Runtime runtime)
     {
         var time = runtime.Time;
-        m_fixedAccumulator += time.FrameDeltaTime;
+        time.FixedAccumulator += time.FrameDeltaTime;
         // A small tolerance keeps sums of 1/60 from missing a step that is due by rounding alone.
-        while (m_fixedAccumulator >= time.FixedDeltaTime - 1e-9)
+        while (time.FixedAccumulator >= time.FixedDeltaTime - 1e-9)
         {
-            m_fixedAccumulator -= time.FixedDeltaTime;
+            time.FixedAccumulator -= time.FixedDeltaTime;
             time.FixedTimeAsDouble += time.FixedDeltaTime;
             time.InFixedStep = true;
             try
             {
-                ForEachBehaviour(runtime, static b => b.FixedUpdate());
+                runtime.FixedUpdates.Run(static b => b.FixedUpdate());
                 runtime.Physics.Step(time.FixedDeltaTime);
             }
             finally
             {
                 time.InFixedStep = false;
             }
-        }
-    }
-
-    private static void ForEachBehaviour(Runtime runtime, Action<Behaviour> step)
-    {
-        var behaviours = runtime.Behaviours;
-        // Behaviours added during the pass wait for their start step, so the count is fixed here.
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var behaviour = behaviours[i];
-            if (behaviour.Started && behaviour.IsActiveAndEnabled)
-                Runtime.Invoke(behaviour, step);
         }
     }
 

@@ -11,9 +11,16 @@ internal sealed class ScreenState
 
     public bool FullScreen { get; set; }
 
+    /// <summary>Moves on with every change of size: layouts measured against the old size are out of date.</summary>
+    public int SizeVersion { get; private set; }
+
     public void SetSize(int width, int height)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        (width, height) = (Math.Max(1, width), Math.Max(1, height));
+        if (width == Width && height == Height)
+            return;
+        Width = width;
+        Height = height;
+        SizeVersion++;
     }
 }

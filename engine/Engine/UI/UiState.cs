@@ -27,4 +27,14 @@ internal sealed class UiState
     }
 
     public int FontVersion { get; private set; }
+
+    /// <summary>Moves on with every change that can move a user-interface element or change what the pointer
+    /// hits: an element's rectangle, scale, parent, order or activity, a control enabled or disabled, a component
+    /// added or removed, a canvas's or a group's settings. Layouts and the pointer's hit are kept while it stays.</summary>
+    public int TreeVersion { get; private set; }
+
+    public void TreeChanged() => TreeVersion++;
+
+    /// <summary>The last raycast: its point, the tree and screen it was made against, and what it hit.</summary>
+    public RaycastMemo LastRaycast;
 }

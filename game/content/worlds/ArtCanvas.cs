@@ -5,7 +5,8 @@ namespace KELO;
 
 /// <summary>
 /// A picture being drawn in world units: x to the right and y upward from its bottom-left corner,
-/// at a fixed number of pixels per unit. Draws through the engine's painter, in the units and the
+/// at a fixed number of pixels per unit. It may keep only its part from a height up: what is drawn
+/// below that is left out, for a picture whose foot is a plain colour shown some other way. Draws through the engine's painter, in the units and the
 /// shapes the scenery needs (rounded polygons, outlined unions), and becomes a sprite when done. Touches no scene state, so
 /// a world's pictures can be drawn away from the main thread.
 /// </summary>
@@ -14,17 +15,26 @@ public sealed class ArtCanvas
     private readonly Texture2D m_texture;
     private readonly TexturePainter m_painter;
     private readonly float m_ppu;
+    private readonly float m_height;
+    private readonly float m_from;
 
-    public ArtCanvas(string name, float width, float height, float pixelsPerUnit)
+    /// <param name="from">The height, in units, from which the picture is kept; 0 keeps all of it.</param>
+    public ArtCanvas(string name, float width, float height, float pixelsPerUnit, float from = 0f)
     {
         m_ppu = pixelsPerUnit;
-        m_texture = new Texture2D(Math.Max(1, (int)MathF.Round(width * pixelsPerUnit)), Math.Max(1, (int)MathF.Round(height * pixelsPerUnit))) { Name = name };
+        m_from = Math.Clamp(from, 0f, height);
+        var rows = Math.Max(1, (int)MathF.Round((height - m_from) * pixelsPerUnit));
+        m_texture = new Texture2D(Math.Max(1, (int)MathF.Round(width * pixelsPerUnit)), rows) { Name = name };
+        m_height = m_from + rows / pixelsPerUnit;
         m_painter = new TexturePainter(m_texture);
     }
 
     public float Width => m_texture.Width / m_ppu;
 
-    public float Height => m_texture.Height / m_ppu;
+    /// <summary>The whole picture's height, the part left out included.</summary>
+    public float Height => m_height;
+
+    public float PixelsPerUnit => m_ppu;
 
     /// <summary>The outline's width for a shape of <paramref name="size"/> units, in units.</summary>
     public static float OutlineFor(float size) => MathF.Max(0.04f, size * SpriteFactory.OutlineFraction);
@@ -63,10 +73,13 @@ public sealed class ArtCanvas
         shape(this, fill, 0f);
     }
 
+    /// <summary>The picture as a sprite placed by <paramref name="pivot"/>, a point given as fractions of the whole picture,
+    /// the part left out included.</summary>
     public Sprite ToSprite(Vector2 pivot)
     {
         m_painter.Apply();
-        return Sprite.Create(m_texture, m_ppu, pivot);
+        var kept = m_height - m_from;
+        return Sprite.Create(m_texture, m_ppu, new Vector2(pivot.X, (pivot.Y * m_height - m_from) / kept));
     }
 
     private Vector2 Pixel(Vector2 units) => new(units.X * m_ppu, (Height - units.Y) * m_ppu);

@@ -11,8 +11,6 @@ namespace KELO;
 /// </summary>
 public static class BackdropPainter
 {
-    public const float PixelsPerUnit = 16f;
-
     /// <summary>One bump or peak: its centre, the height of its top and its half width at the band.</summary>
     public readonly record struct Rise(float X, float Top, float HalfWidth);
 

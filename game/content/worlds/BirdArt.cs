@@ -6,7 +6,7 @@ namespace KELO;
 /// <summary>The little bird, facing Kelo as he comes, in three wing poses; and its feather.</summary>
 public static class BirdArt
 {
-    public const float PixelsPerUnit = 48f;
+    public const float PixelsPerUnit = 96f;
     public const float Width = 1.7f;
     public const float Height = 1.3f;
 

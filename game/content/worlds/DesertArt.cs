@@ -24,32 +24,32 @@ public static class DesertArt
 
     public static IEnumerable<WorldPiece> Pieces()
     {
-        yield return WorldPiece.Ground("desert/ground/plain", 12f, () => GroundPainter.Block("Desert Ground", Palette, 12f, 0.4f, 11, (c, s, r) => Ripples(c, s, 12f, r)));
-        yield return WorldPiece.Ground("desert/ground/cactus", 16f, () => GroundPainter.Block("Desert Cactus", Palette, 16f, 2.6f, 12, (c, s, r) =>
+        yield return WorldPiece.Ground("desert/ground/plain", 12f, ppu => GroundPainter.Block("Desert Ground", Palette, 12f, 0.4f, 11, ppu, (c, s, r) => Ripples(c, s, 12f, r)));
+        yield return WorldPiece.Ground("desert/ground/cactus", 16f, ppu => GroundPainter.Block("Desert Cactus", Palette, 16f, 2.6f, 12, ppu, (c, s, r) =>
         {
             Ripples(c, s, 16f, r);
             BackdropPainter.Cactus(c, new Vector2(5f, s - 0.1f), 2.3f, Cactus);
             Rocks(c, new Vector2(12.5f, s), 0.5f);
         }));
-        yield return WorldPiece.Ground("desert/ground/rocks", 16f, () => GroundPainter.Block("Desert Rocks", Palette, 16f, 1.2f, 13, (c, s, r) =>
+        yield return WorldPiece.Ground("desert/ground/rocks", 16f, ppu => GroundPainter.Block("Desert Rocks", Palette, 16f, 1.2f, 13, ppu, (c, s, r) =>
         {
             Rocks(c, new Vector2(3.5f, s), 0.9f);
             Skull(c, new Vector2(9f, s));
             Rocks(c, new Vector2(13.5f, s), 0.6f);
         }));
-        yield return WorldPiece.Ground("desert/ground/pads", 20f, () => GroundPainter.Block("Desert Pads", Palette, 20f, 1.4f, 14, (c, s, r) =>
+        yield return WorldPiece.Ground("desert/ground/pads", 20f, ppu => GroundPainter.Block("Desert Pads", Palette, 20f, 1.4f, 14, ppu, (c, s, r) =>
         {
             Ripples(c, s, 20f, r);
             Pads(c, new Vector2(6f, s));
             BackdropPainter.Cactus(c, new Vector2(15.5f, s - 0.1f), 1.4f, Cactus);
         }));
 
-        yield return WorldLayers.Near("desert/near/dunes", 22f, c =>
+        yield return WorldLayers.Near(Palette, "desert/near/dunes", 22f, c =>
         {
             Bumps(c, Palette.Near, WorldLayers.NearBand, [new(6.5f, 9.8f, 5.5f), new(15.5f, 9.5f, 5f)]);
             return c.ToSprite(WorldLayers.Pivot);
         });
-        yield return WorldLayers.Near("desert/near/cacti", 18f, c =>
+        yield return WorldLayers.Near(Palette, "desert/near/cacti", 18f, c =>
         {
             Rise[] rises = [new(9f, 10.1f, 7f)];
             Bumps(c, Palette.Near, WorldLayers.NearBand, rises);
@@ -57,24 +57,24 @@ public static class DesertArt
             BackdropPainter.Cactus(c, new Vector2(12.5f, SurfaceAt(rises[0], WorldLayers.NearBand, 12.5f) - 0.2f), 1.4f, Palette.NearShade);
             return c.ToSprite(WorldLayers.Pivot);
         });
-        yield return WorldLayers.Near("desert/near/swell", 26f, c =>
+        yield return WorldLayers.Near(Palette, "desert/near/swell", 26f, c =>
         {
             Bumps(c, Palette.Near, WorldLayers.NearBand, [new(7f, 9.4f, 6f), new(18.5f, 10.2f, 6f)]);
             return c.ToSprite(WorldLayers.Pivot);
         });
 
-        yield return WorldLayers.Far("desert/far/mesas", 26f, c =>
+        yield return WorldLayers.Far(Palette, "desert/far/mesas", 26f, c =>
         {
             Mesas(c, Palette.Far, WorldLayers.FarBand, [new(7f, 10.4f, 4.5f), new(18f, 9.6f, 3.5f)]);
             return c.ToSprite(WorldLayers.Pivot);
         });
-        yield return WorldLayers.Far("desert/far/sun", 24f, c =>
+        yield return WorldLayers.Far(Palette, "desert/far/sun", 24f, c =>
         {
             Sun(c, new Vector2(9f, 12.2f), 2f, Palette.Accent);
             Mesas(c, Palette.Far, WorldLayers.FarBand, [new(17f, 10f, 4f)]);
             return c.ToSprite(WorldLayers.Pivot);
         });
-        yield return WorldLayers.Far("desert/far/butte", 20f, c =>
+        yield return WorldLayers.Far(Palette, "desert/far/butte", 20f, c =>
         {
             Mesas(c, Palette.Far, WorldLayers.FarBand, [new(10f, 10.8f, 3f)]);
             return c.ToSprite(WorldLayers.Pivot);

@@ -13,14 +13,12 @@ public static class GroundPainter
     /// <summary>How far the picture reaches below the surface.</summary>
     public const float Depth = 1.5f;
 
-    public const float PixelsPerUnit = 32f;
-
     public delegate void Decoration(ArtCanvas canvas, float surface, Random random);
 
-    /// <summary>A block <paramref name="width"/> units wide whose surface is at its pivot's height.</summary>
-    public static Sprite Block(string name, WorldPalette palette, float width, float headroom, int seed, Decoration? decorate = null)
+    /// <summary>A block <paramref name="width"/> units wide whose surface is at its pivot's height, painted at <paramref name="ppu"/> pixels per unit.</summary>
+    public static Sprite Block(string name, WorldPalette palette, float width, float headroom, int seed, float ppu, Decoration? decorate = null)
     {
-        var canvas = new ArtCanvas(name, width, Depth + headroom, PixelsPerUnit);
+        var canvas = new ArtCanvas(name, width, Depth + headroom, ppu);
         var random = new Random(seed);
         const float strips = 12f;
         for (var i = 0; i < strips; i++)

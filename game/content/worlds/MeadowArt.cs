@@ -23,19 +23,19 @@ public static class MeadowArt
 
     public static IEnumerable<WorldPiece> Pieces()
     {
-        yield return WorldPiece.Ground("meadow/ground/plain", 12f, () => GroundPainter.Block("Meadow Ground", Palette, 12f, 0.6f, 1, (c, s, r) =>
+        yield return WorldPiece.Ground("meadow/ground/plain", 12f, ppu => GroundPainter.Block("Meadow Ground", Palette, 12f, 0.6f, 1, ppu, (c, s, r) =>
         {
             Flower(c, new Vector2(3.2f, s), new Color(1f, 1f, 1f));
             Flower(c, new Vector2(8.7f, s), new Color(1f, 0.85f, 0.3f));
         }));
-        yield return WorldPiece.Ground("meadow/ground/flowers", 16f, () => GroundPainter.Block("Meadow Flowers", Palette, 16f, 0.8f, 2, (c, s, r) =>
+        yield return WorldPiece.Ground("meadow/ground/flowers", 16f, ppu => GroundPainter.Block("Meadow Flowers", Palette, 16f, 0.8f, 2, ppu, (c, s, r) =>
         {
             ReadOnlySpan<Color> colors = [new(1f, 1f, 1f), new(1f, 0.85f, 0.3f), new(1f, 0.55f, 0.7f), new(0.7f, 0.6f, 1f)];
             for (var x = 1.2f; x < 15f; x += 0.9f + (float)r.NextDouble() * 0.6f)
                 Flower(c, new Vector2(x, s), colors[r.Next(colors.Length)]);
         }));
-        yield return WorldPiece.Ground("meadow/ground/fence", 16f, () => GroundPainter.Block("Meadow Fence", Palette, 16f, 1.5f, 3, (c, s, r) => Fence(c, 1.5f, 14.5f, s)));
-        yield return WorldPiece.Ground("meadow/ground/bush", 20f, () => GroundPainter.Block("Meadow Bush", Palette, 20f, 1.6f, 4, (c, s, r) =>
+        yield return WorldPiece.Ground("meadow/ground/fence", 16f, ppu => GroundPainter.Block("Meadow Fence", Palette, 16f, 1.5f, 3, ppu, (c, s, r) => Fence(c, 1.5f, 14.5f, s)));
+        yield return WorldPiece.Ground("meadow/ground/bush", 20f, ppu => GroundPainter.Block("Meadow Bush", Palette, 20f, 1.8f, 4, ppu, (c, s, r) =>
         {
             Bush(c, new Vector2(4.5f, s), 1.2f);
             Mushroom(c, new Vector2(7.2f, s), 0.6f);
@@ -43,14 +43,14 @@ public static class MeadowArt
             Flower(c, new Vector2(17.6f, s), new Color(1f, 0.55f, 0.7f));
         }));
 
-        yield return WorldLayers.Near("meadow/near/hills", 20f, c =>
+        yield return WorldLayers.Near(Palette, "meadow/near/hills", 20f, c =>
         {
             Rise[] rises = [new(5.5f, 10.2f, 4.5f), new(13.5f, 10.8f, 5.5f)];
             Bumps(c, Palette.Near, WorldLayers.NearBand, rises);
             RoundTree(c, new Vector2(12.5f, SurfaceAt(rises[1], WorldLayers.NearBand, 12.5f) - 0.15f), 1.8f, Palette.NearShade, Trunk);
             return c.ToSprite(WorldLayers.Pivot);
         });
-        yield return WorldLayers.Near("meadow/near/grove", 24f, c =>
+        yield return WorldLayers.Near(Palette, "meadow/near/grove", 24f, c =>
         {
             Rise[] rises = [new(6.5f, 9.8f, 5f), new(16.5f, 10.4f, 6.5f)];
             Bumps(c, Palette.Near, WorldLayers.NearBand, rises);
@@ -59,24 +59,24 @@ public static class MeadowArt
             RoundTree(c, new Vector2(18.5f, SurfaceAt(rises[1], WorldLayers.NearBand, 18.5f) - 0.15f), 1.7f, Palette.NearShade, Trunk);
             return c.ToSprite(WorldLayers.Pivot);
         });
-        yield return WorldLayers.Near("meadow/near/knoll", 18f, c =>
+        yield return WorldLayers.Near(Palette, "meadow/near/knoll", 18f, c =>
         {
             Bumps(c, Palette.Near, WorldLayers.NearBand, [new(9f, 11f, 7f)]);
             return c.ToSprite(WorldLayers.Pivot);
         });
 
-        yield return WorldLayers.Far("meadow/far/peaks", 26f, c =>
+        yield return WorldLayers.Far(Palette, "meadow/far/peaks", 26f, c =>
         {
             Peaks(c, Palette.Far, Palette.FarCap, WorldLayers.FarBand, [new(7f, 10.7f, 6f), new(17f, 9.7f, 5.5f)]);
             return c.ToSprite(WorldLayers.Pivot);
         });
-        yield return WorldLayers.Far("meadow/far/sun", 22f, c =>
+        yield return WorldLayers.Far(Palette, "meadow/far/sun", 22f, c =>
         {
             Sun(c, new Vector2(14f, 12.4f), 1.5f, Palette.Accent);
             Peaks(c, Palette.Far, Palette.FarCap, WorldLayers.FarBand, [new(6f, 9.7f, 5f)]);
             return c.ToSprite(WorldLayers.Pivot);
         });
-        yield return WorldLayers.Far("meadow/far/range", 30f, c =>
+        yield return WorldLayers.Far(Palette, "meadow/far/range", 30f, c =>
         {
             Peaks(c, Palette.Far, Palette.FarCap, WorldLayers.FarBand, [new(6f, 10.0f, 5f), new(14f, 11.2f, 6f), new(23f, 9.6f, 5f)]);
             return c.ToSprite(WorldLayers.Pivot);

@@ -24,26 +24,26 @@ public static class NightArt
 
     public static IEnumerable<WorldPiece> Pieces()
     {
-        yield return WorldPiece.Ground("night/ground/plain", 12f, () => GroundPainter.Block("Night Ground", Palette, 12f, 0.4f, 21, (c, s, r) => Sparkles(c, s, 12f, r)));
-        yield return WorldPiece.Ground("night/ground/snowman", 16f, () => GroundPainter.Block("Night Snowman", Palette, 16f, 2f, 22, (c, s, r) =>
+        yield return WorldPiece.Ground("night/ground/plain", 12f, ppu => GroundPainter.Block("Night Ground", Palette, 12f, 0.4f, 21, ppu, (c, s, r) => Sparkles(c, s, 12f, r)));
+        yield return WorldPiece.Ground("night/ground/snowman", 16f, ppu => GroundPainter.Block("Night Snowman", Palette, 16f, 2f, 22, ppu, (c, s, r) =>
         {
             Sparkles(c, s, 16f, r);
             Snowman(c, new Vector2(8f, s - 0.1f));
         }));
-        yield return WorldPiece.Ground("night/ground/pines", 16f, () => GroundPainter.Block("Night Pines", Palette, 16f, 2.2f, 23, (c, s, r) =>
+        yield return WorldPiece.Ground("night/ground/pines", 16f, ppu => GroundPainter.Block("Night Pines", Palette, 16f, 2.2f, 23, ppu, (c, s, r) =>
         {
             Pine(c, new Vector2(3.5f, s - 0.1f), 2f, Palette.NearShade, Palette.Surface);
             Pine(c, new Vector2(5f, s - 0.1f), 1.4f, Palette.NearShade, Palette.Surface);
             Pine(c, new Vector2(12.5f, s - 0.1f), 1.8f, Palette.NearShade, Palette.Surface);
         }));
-        yield return WorldPiece.Ground("night/ground/lantern", 20f, () => GroundPainter.Block("Night Lantern", Palette, 20f, 1.8f, 24, (c, s, r) =>
+        yield return WorldPiece.Ground("night/ground/lantern", 20f, ppu => GroundPainter.Block("Night Lantern", Palette, 20f, 1.8f, 24, ppu, (c, s, r) =>
         {
             Sparkles(c, s, 20f, r);
             IceRocks(c, new Vector2(5f, s));
             Lantern(c, new Vector2(14f, s));
         }));
 
-        yield return WorldLayers.Near("night/near/slopes", 22f, c =>
+        yield return WorldLayers.Near(Palette, "night/near/slopes", 22f, c =>
         {
             Rise[] rises = [new(6.5f, 10f, 5.5f), new(16f, 9.6f, 5f)];
             Bumps(c, Palette.Near, WorldLayers.NearBand, rises);
@@ -51,7 +51,7 @@ public static class NightArt
             Pine(c, new Vector2(16f, SurfaceAt(rises[1], WorldLayers.NearBand, 16f) - 0.2f), 1.3f, Palette.NearShade, null);
             return c.ToSprite(WorldLayers.Pivot);
         });
-        yield return WorldLayers.Near("night/near/forest", 24f, c =>
+        yield return WorldLayers.Near(Palette, "night/near/forest", 24f, c =>
         {
             Rise[] rises = [new(12f, 9.6f, 10f)];
             Bumps(c, Palette.Near, WorldLayers.NearBand, rises);
@@ -59,26 +59,26 @@ public static class NightArt
                 Pine(c, new Vector2(x, SurfaceAt(rises[0], WorldLayers.NearBand, x) - 0.25f), 1.6f + MathF.Cos(x * 1.7f) * 0.4f, Palette.NearShade, null);
             return c.ToSprite(WorldLayers.Pivot);
         });
-        yield return WorldLayers.Near("night/near/drift", 18f, c =>
+        yield return WorldLayers.Near(Palette, "night/near/drift", 18f, c =>
         {
             Bumps(c, Palette.Near, WorldLayers.NearBand, [new(9f, 10.3f, 6.5f)]);
             return c.ToSprite(WorldLayers.Pivot);
         });
 
-        yield return WorldLayers.Far("night/far/peaks", 26f, c =>
+        yield return WorldLayers.Far(Palette, "night/far/peaks", 26f, c =>
         {
             Stars(c, new Random(31), new Vector2(0.5f, 10f), new Vector2(25.5f, 18.5f), 30, Palette.Accent);
             Peaks(c, Palette.Far, Palette.FarCap, WorldLayers.FarBand, [new(7f, 10.8f, 6f), new(18f, 9.8f, 5.5f)]);
             return c.ToSprite(WorldLayers.Pivot);
         });
-        yield return WorldLayers.Far("night/far/moon", 24f, c =>
+        yield return WorldLayers.Far(Palette, "night/far/moon", 24f, c =>
         {
             Stars(c, new Random(32), new Vector2(0.5f, 9.5f), new Vector2(23.5f, 18.5f), 26, Palette.Accent);
             Moon(c, new Vector2(15f, 12.3f), 1.4f, Palette.Accent);
             Peaks(c, Palette.Far, Palette.FarCap, WorldLayers.FarBand, [new(6f, 9.6f, 5f)]);
             return c.ToSprite(WorldLayers.Pivot);
         });
-        yield return WorldLayers.Far("night/far/range", 30f, c =>
+        yield return WorldLayers.Far(Palette, "night/far/range", 30f, c =>
         {
             Stars(c, new Random(33), new Vector2(0.5f, 10f), new Vector2(29.5f, 18.5f), 34, Palette.Accent);
             Peaks(c, Palette.Far, Palette.FarCap, WorldLayers.FarBand, [new(6f, 10.0f, 5f), new(15f, 11.2f, 6f), new(24f, 9.6f, 5f)]);

@@ -16,7 +16,7 @@ public static class SkyPropArt
 
     public static Sprite Balloon(string name, Color main, Color stripe)
     {
-        var c = new ArtCanvas(name, 2f, 3f, 40f);
+        var c = new ArtCanvas(name, 2f, 3f, 96f);
         var top = new Vector2(1f, 1.95f);
         var outline = SpriteFactory.OutlineOf(main);
         c.Capsule(new Vector2(0.68f, 1.1f), new Vector2(0.82f, 0.45f), 0.015f, Palette.Ink);
@@ -35,7 +35,7 @@ public static class SkyPropArt
 
     private static Sprite Puffs(string name, float width, float height, ReadOnlySpan<(float X, float Y, float R)> puffs)
     {
-        var c = new ArtCanvas(name, width, height, 24f);
+        var c = new ArtCanvas(name, width, height, 64f);
         foreach (var (x, y, r) in puffs)
             c.Circle(new Vector2(x, y - 0.15f), r, CloudShade);
         foreach (var (x, y, r) in puffs)

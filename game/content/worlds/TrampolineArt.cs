@@ -10,7 +10,7 @@ namespace KELO;
 /// </summary>
 public static class TrampolineArt
 {
-    public const float PixelsPerUnit = 48f;
+    public const float PixelsPerUnit = 96f;
     public const float Width = 2.8f;
     public const float Height = 1.9f;
     public const float PadTop = 1.5f;

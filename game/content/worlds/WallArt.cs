@@ -6,7 +6,7 @@ namespace KELO;
 /// <summary>The brick wall, whole and broken, standing on its bottom edge. Both pictures have one size.</summary>
 public static class WallArt
 {
-    public const float PixelsPerUnit = 48f;
+    public const float PixelsPerUnit = 96f;
     public const float Width = 1.3f;
     public const float Height = 3.6f;
 

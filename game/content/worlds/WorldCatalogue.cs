@@ -5,18 +5,27 @@ namespace KELO;
 
 /// <summary>
 /// Makes the worlds: registers every layer template and tune under its asset key, so that a world
-/// loads them by reference — drawn and synthesized on the thread pool, put together on the main
-/// thread — and reads the built-in "worlds" file into the world assets the level offers.
+/// loads them by reference — drawn (at the size the screen shows them) and synthesized on the
+/// thread pool, put together on the main thread — and reads the built-in "worlds" file into the
+/// world assets the level offers.
 /// </summary>
 public static class WorldCatalogue
 {
-    /// <summary>Registers the loaders; the ground blocks get <paramref name="groundFriction"/>.</summary>
-    public static void Register(float groundFriction)
+    /// <summary>Registers the loaders; the ground blocks get <paramref name="groundFriction"/>, and every picture is painted at the size
+    /// <paramref name="resolution"/> gives when its load starts, then followed by it.</summary>
+    public static void Register(float groundFriction, SceneryResolution resolution)
     {
         foreach (var set in WorldArtSet.All)
         {
             foreach (var piece in set.Pieces())
-                Assets.Register<Sprite, SceneObject>(piece.Key, _ => piece.Paint(), sprite => WorldTemplates.Make(piece, sprite, groundFriction));
+            {
+                Assets.Register<Sprite, SceneObject>(piece.Key, _ => piece.Paint(resolution.pixelsPerUnit), sprite =>
+                {
+                    var template = WorldTemplates.Make(piece, sprite, groundFriction);
+                    resolution.Track(piece, template);
+                    return template;
+                });
+            }
             var theme = set.Theme;
             var title = $"{set.Id} theme";
             Assets.Register<Engine.Synthesis.Signal, AudioClip>(set.ThemeKey, _ => theme(), signal => signal.ToClip(title));

@@ -31,11 +31,16 @@ public static class WorldLayers
 
     public const int FarOrder = -60;
 
-    public static WorldPiece Near(string key, float width, Func<ArtCanvas, Sprite> paint) =>
-        WorldPiece.Backdrop(key, width, NearBottom, NearParallax, NearOrder, () => paint(new ArtCanvas(key, width, NearHeight, BackdropPainter.PixelsPerUnit)));
+    /// <summary>How far below its band a layer's shapes may reach: the picture is painted from there up, its foot is plain.</summary>
+    public const float FootMargin = 2f;
 
-    public static WorldPiece Far(string key, float width, Func<ArtCanvas, Sprite> paint) =>
-        WorldPiece.Backdrop(key, width, FarBottom, FarParallax, FarOrder, () => paint(new ArtCanvas(key, width, FarHeight, BackdropPainter.PixelsPerUnit)));
+    public static WorldPiece Near(WorldPalette palette, string key, float width, Func<ArtCanvas, Sprite> paint) =>
+        WorldPiece.Backdrop(key, width, NearBottom, NearParallax, NearOrder, palette.Near, NearBand - FootMargin,
+            ppu => paint(new ArtCanvas(key, width, NearHeight, ppu, NearBand - FootMargin)));
+
+    public static WorldPiece Far(WorldPalette palette, string key, float width, Func<ArtCanvas, Sprite> paint) =>
+        WorldPiece.Backdrop(key, width, FarBottom, FarParallax, FarOrder, palette.Far, FarBand - FootMargin,
+            ppu => paint(new ArtCanvas(key, width, FarHeight, ppu, FarBand - FootMargin)));
 
     /// <summary>Background pictures stand on their bottom edge.</summary>
     public static readonly System.Numerics.Vector2 Pivot = new(0.5f, 0f);

@@ -19,6 +19,8 @@ public static class WorldTemplates
             r.SortingOrder = piece.SortingOrder;
         });
         template.AddComponent<WorldElement>(e => e.m_rendrer = renderer);
+        if (piece.Foot is { } foot)
+            MakeFoot(template, piece, foot);
         if (piece.IsGround)
             MakeGround(template, piece.Width, groundFriction);
         else
@@ -28,6 +30,24 @@ public static class WorldTemplates
                 p.m_zeroBaseline = true;
             });
         return template;
+    }
+
+    /// <summary>The plain foot under a backdrop's picture: one colour stretched over the piece's width, reaching a little
+    /// under the picture so that no seam shows between them.</summary>
+    private static void MakeFoot(SceneObject template, WorldPiece piece, Color color)
+    {
+        const float overlap = 0.25f;
+        var texture = new Texture2D(4, 4) { Name = $"{piece.Key} Foot" };
+        new TexturePainter(texture).Fill(color);
+        texture.Apply();
+        var foot = SceneObject.CreateTemplate("Foot");
+        foot.Transform.SetParent(template.Transform, worldPositionStays: false);
+        foot.Transform.LocalScale = new Vector3(piece.Width, piece.FootHeight + overlap, 1f);
+        foot.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = Sprite.Create(texture, 4f, new Vector2(0.5f, 0f));
+            r.SortingOrder = piece.SortingOrder;
+        });
     }
 
     private static void MakeGround(SceneObject template, float width, float friction)

@@ -16,7 +16,7 @@ public static class HudScene
 
     public static InGameUI Build(Menus menus, Popup settings)
     {
-        var canvas = UiKit.Canvas("HUD Canvas", HudOrder);
+        var canvas = UiKit.ReadableCanvas("HUD Canvas", HudOrder);
         var flight = UiKit.Fill(canvas.Transform, "Flight");
         var readouts = UiKit.Panel(flight.Transform, "Readouts", new Vector2(0.5f, 1f), new Vector2(0f, -UiKit.Margin), s_readoutsSize);
         var distance = Readout(readouts.Transform, "Distance", new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(700f, 84f), "unit.distance", UiKit.LargeText);

@@ -20,7 +20,7 @@ public static class SaveNoticeScene
 
     public static SaveNotice Build()
     {
-        var canvas = UiKit.Canvas("Save Notice Canvas", NoticeSortOrder);
+        var canvas = UiKit.ReadableCanvas("Save Notice Canvas", NoticeSortOrder);
         // Its bottom edge stays put over the banner's place; the notice grows upward with its texts.
         var bottom = AchievementScene.BannerShownPosition.Y + AchievementScene.BannerSize.Y + UiKit.Margin;
         var panel = UiKit.Panel(canvas.Transform, "Save Notice", new Vector2(0.5f, 0f), new Vector2(0f, bottom), new Vector2(Width, 200f), UiKit.PopupOpacity);

@@ -34,7 +34,7 @@ public static class SwipeFeedbackScene
 
     private static void BuildHint()
     {
-        var canvas = UiKit.Canvas("Swipe Hint Canvas", HintOrder);
+        var canvas = UiKit.ReadableCanvas("Swipe Hint Canvas", HintOrder);
         var panel = UiKit.Panel(canvas.Transform, "Swipe Hint", Vector2.Zero, Vector2.Zero, new Vector2(400f, 80f));
         panel.Pivot = new Vector2(0.5f);
         panel.SceneObject.GetComponent<Image>()!.RaycastTarget = false;

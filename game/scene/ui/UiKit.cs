@@ -27,9 +27,21 @@ public static class UiKit
     /// <summary>How much of the world a popup's panel hides: menus must read over any sky.</summary>
     public const float PopupOpacity = 0.94f;
 
+    /// <summary>The screen height below which what is read in flight (the HUD, the swipe's hint, an achievement's banner) shrinks more slowly than the
+    /// screen: its smallest text stays about 14 pixels tall down to there, and legible below.</summary>
+    public const float ReadableHeight = 540f;
+
     /// <summary>A root canvas scaled from the reference by the screen's height; higher orders draw on top.</summary>
     public static Canvas Canvas(string name, int sortOrder) =>
         new SceneObject(name).AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+
+    /// <summary>A root canvas for what is read in flight, kept legible on small windows (<see cref="ReadableHeight"/>).</summary>
+    public static Canvas ReadableCanvas(string name, int sortOrder) =>
+        new SceneObject(name).AddComponent<Canvas>(c =>
+        {
+            c.SortOrder = sortOrder;
+            c.ReadableHeight = ReadableHeight;
+        });
 
     /// <summary>An empty element pinned at <paramref name="anchor"/> (which is also its pivot).</summary>
     public static RectTransform Place(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>

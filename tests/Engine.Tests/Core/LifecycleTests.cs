@@ -222,6 +222,59 @@ public sealed class LifecycleTests
         }
     }
 
+    // A behaviour's step switches others on or off in the middle of the pass: those switched off before their
+    // turn lose it, those switched on take it when their turn is still to come, as if each were asked in turn.
+    // The switcher is made second: a, the switcher, b, c.
+    [Theory]
+    [InlineData("b", "disable", new[] { "a", "c" })]
+    [InlineData("a", "disable", new[] { "a", "b", "c" })]
+    [InlineData("switcher", "disable", new[] { "a", "b", "c" })]
+    [InlineData("c", "enable", new[] { "a", "b", "c" })]
+    [InlineData("a", "enable", new[] { "b", "c" })]
+    [InlineData("b", "deactivate", new[] { "a", "c" })]
+    [InlineData("a", "activate", new[] { "b", "c" })]
+    public void AStepThatSwitchesOthersOnOrOffKeepsTheOrderOfThePass(string target, string change, string[] updated)
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        Recorder Make(string label) => new SceneObject(label).AddComponent<Recorder>(r => { r.Journal = journal; r.Label = label; });
+        var behaviours = new Dictionary<string, Behaviour> { ["a"] = Make("a") };
+        var switcher = new SceneObject("switcher").AddComponent<Switcher>();
+        behaviours["switcher"] = switcher;
+        behaviours["b"] = Make("b");
+        behaviours["c"] = Make("c");
+        host.RunFrame();
+        var victim = behaviours[target];
+        if (change == "enable")
+            victim.Enabled = false;
+        if (change == "activate")
+            victim.SceneObject.SetActive(false);
+        switcher.Change = () =>
+        {
+            if (change is "enable" or "disable")
+                victim.Enabled = change == "enable";
+            else
+                victim.SceneObject.SetActive(change == "activate");
+        };
+        journal.Clear();
+
+        host.RunFrame();
+        Assert.Equal(updated.Select(l => $"{l}.Update"), journal.Where(s => s.EndsWith(".Update")));
+        // From the next frame on, exactly the live ones take their step.
+        switcher.Change = null;
+        journal.Clear();
+        host.RunFrame();
+        var live = behaviours.Where(p => p.Value is Recorder && p.Value.IsActiveAndEnabled).Select(p => $"{p.Key}.Update");
+        Assert.Equal(live, journal.Where(s => s.EndsWith(".Update")));
+    }
+
+    private sealed class Switcher : Behaviour
+    {
+        public Action? Change;
+
+        protected internal override void Update() => Change?.Invoke();
+    }
+
     private sealed class Killer : Behaviour
     {
         public SceneObject? Target;

@@ -62,6 +62,41 @@ public sealed class SpriteBoundsTests
         AssertNear(new Vector2(16f, 6f), new Vector2(renderer.Bounds.Max.X, renderer.Bounds.Max.Y));
     }
 
+    // The bounds are kept between changes: each change below comes after they were read once, so a kept box
+    // that missed the change would still show the old one. The sprite is 2×2 units, on a child at (1, 0) of a parent at (10, 0).
+    public static TheoryData<string, Action<Transform, Transform, SpriteRenderer>, Vector2, Vector2> Changes => new()
+    {
+        { "the parent moves", (p, c, r) => p.Position = new Vector3(20f, 5f, 0f), new(20f, 4f), new(22f, 6f) },
+        { "the parent grows", (p, c, r) => p.LocalScale = new Vector3(2f, 2f, 1f), new(10f, -2f), new(14f, 2f) },
+        { "the parent turns", (p, c, r) => p.RotationZ = 90f, new(9f, 0f), new(11f, 2f) },
+        { "the child moves", (p, c, r) => c.LocalPosition = new Vector3(3f, 0f, 0f), new(12f, -1f), new(14f, 1f) },
+        { "the child is put under the root", (p, c, r) => c.SetParent(null, worldPositionStays: false), new(0f, -1f), new(2f, 1f) },
+        { "the grandparent moves", (p, c, r) => p.Parent!.Position = new Vector3(0f, 100f, 0f), new(10f, 99f), new(12f, 101f) },
+        { "the sprite changes", (p, c, r) => r.Sprite = Sprite.Create(new Texture2D(64, 32), 32f), new(10f, -0.5f), new(12f, 0.5f) },
+        { "the sprite flips", (p, c, r) => { r.Sprite = new Sprite(new Texture2D(64, 64), new PixelRect(0, 0, 64, 64), Vector2.Zero, 32f); r.FlipX = true; }, new(9f, 0f), new(11f, 2f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void KeptBoundsFollowEveryChangeOfTheSpriteOrOfTheChainAboveIt(string _, Action<Transform, Transform, SpriteRenderer> change, Vector2 expectedMin, Vector2 expectedMax)
+    {
+        using var host = new HeadlessHost();
+        var grandparent = new SceneObject("grandparent");
+        var parent = new SceneObject("parent");
+        parent.Transform.SetParent(grandparent.Transform, worldPositionStays: false);
+        parent.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var renderer = child.AddComponent<SpriteRenderer>(r => r.Sprite = Sprite.Create(new Texture2D(64, 64), 32f));
+        AssertNear(new Vector2(10f, -1f), new Vector2(renderer.Bounds.Min.X, renderer.Bounds.Min.Y));
+
+        change(parent.Transform, child.Transform, renderer);
+
+        AssertNear(expectedMin, new Vector2(renderer.Bounds.Min.X, renderer.Bounds.Min.Y));
+        AssertNear(expectedMax, new Vector2(renderer.Bounds.Max.X, renderer.Bounds.Max.Y));
+    }
+
     [Fact]
     public void ASpriteRegionSetsTheSizeAndARendererWithoutSpriteIsAPoint()
     {

@@ -58,6 +58,32 @@ public sealed class TextureTests
         Assert.Contains(row, a => a is > 0 and < 255);
     }
 
+    /// <summary>Measuring a shape block by block paints exactly what measuring every pixel paints: the blocks are only
+    /// trusted where the shape surely covers them or surely misses them, thin eccentric ellipses included.</summary>
+    [Fact]
+    public void PaintingByBlocksGivesThePixelsOfPaintingPixelByPixel()
+    {
+        static Texture2D Paint(int block)
+        {
+            var texture = new Texture2D(150, 110);
+            var painter = new TexturePainter(texture) { Block = block };
+            painter.FillEllipse(new Vector2(75f, 55f), new Vector2(70f, 3.5f), new Color(0.2f, 0.6f, 0.3f));
+            painter.FillEllipse(new Vector2(30f, 60f), new Vector2(6f, 48f), new Color(0.9f, 0.4f, 0.1f, 0.6f));
+            painter.FillEllipse(new Vector2(110f, 40f), new Vector2(33f, 21f), Color.white);
+            painter.FillPolygon([new(10f, 100f), new(70f, 8f), new(140f, 104f)], new Color(0.3f, 0.3f, 0.8f, 0.8f), grow: 5f);
+            painter.FillCircle(new Vector2(90f, 80f), 25.3f, new Color(1f, 0.9f, 0.2f));
+            painter.FillRoundedRect(5f, 5f, 90f, 30f, 9f, new Color(0.5f, 0.1f, 0.6f, 0.5f));
+            painter.FillCapsule(new Vector2(12f, 90f), new Vector2(140f, 20f), 6.5f, Color.black);
+            painter.StrokeArc(new Vector2(75f, 55f), 40f, 20f, 250f, 7f, new Color(0f, 1f, 1f));
+            return texture;
+        }
+
+        var byPixel = Paint(block: 1).Pixels.ToArray();
+        var byBlock = Paint(block: 8).Pixels.ToArray();
+        var differing = Enumerable.Range(0, byPixel.Length).Count(i => byPixel[i] != byBlock[i]);
+        Assert.Equal(0, differing);
+    }
+
     [Fact]
     public void APolygonFillsItsInsideEvenWhereItTurnsInwardAndGrowsWithRoundCorners()
     {

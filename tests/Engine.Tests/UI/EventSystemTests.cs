@@ -264,6 +264,66 @@ public sealed class EventSystemTests
         Assert.Equal(1, first.Transform.GetSiblingIndex());
     }
 
+    // The pointer stands still over the centre while the interface changes under it: the hit is kept between
+    // frames, so each change must be seen without the pointer moving. "cover" is drawn over "under" once in place.
+    private static readonly Dictionary<string, (Action<UiScene, RectTransform> Before, Action<UiScene, RectTransform> Change)> s_changes = new()
+    {
+        ["shown"] = ((ui, c) => c.SceneObject.SetActive(false), (ui, c) => c.SceneObject.SetActive(true)),
+        ["its graphic enabled"] = ((ui, c) => c.SceneObject.GetComponent<Image>()!.Enabled = false, (ui, c) => c.SceneObject.GetComponent<Image>()!.Enabled = true),
+        ["slid in"] = ((ui, c) => c.AnchoredPosition = new Vector2(700f, 0f), (ui, c) => c.AnchoredPosition = Vector2.Zero),
+        ["grown"] = ((ui, c) => c.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f), (ui, c) => c.Transform.LocalScale = Vector3.One),
+        ["made a target"] = ((ui, c) => c.SceneObject.GetComponent<Image>()!.RaycastTarget = false, (ui, c) => c.SceneObject.GetComponent<Image>()!.RaycastTarget = true),
+        ["its group blocking"] = ((ui, c) => c.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false, (ui, c) => c.SceneObject.GetComponent<CanvasGroup>()!.BlocksRaycasts = true),
+        ["brought to the front"] = ((ui, c) => ui.Root.Find("under")!.SetAsLastSibling(), (ui, c) => c.Transform.SetAsLastSibling()),
+        ["reached by a resize"] = ((ui, c) => c.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(200f, 200f)), (ui, c) => ui.Host.Resize(1000, 1080)),
+        ["moved under the canvas"] = ((ui, c) => Hide(ui, c), (ui, c) => c.Transform.SetParent(ui.Root, false)),
+        ["given a graphic"] = ((ui, c) => EngineObject.Destroy(c.SceneObject.GetComponent<Image>()), (ui, c) => c.SceneObject.AddComponent<Image>()),
+        ["the one under it destroyed"] = ((ui, c) => c.SceneObject.SetActive(false), (ui, c) => EngineObject.Destroy(ui.Root.Find("under")!.SceneObject)),
+    };
+
+    public static TheoryData<string, string?> ChangesUnderAStillPointer => new()
+    {
+        { "shown", "cover" },
+        { "its graphic enabled", "cover" },
+        { "slid in", "cover" },
+        { "grown", "cover" },
+        { "made a target", "cover" },
+        { "its group blocking", "cover" },
+        { "brought to the front", "cover" },
+        { "reached by a resize", "cover" },
+        { "moved under the canvas", "cover" },
+        { "given a graphic", "cover" },
+        { "the one under it destroyed", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesUnderAStillPointer))]
+    public void ThePointerStandingStillSeesTheInterfaceChangeUnderIt(string change, string? over)
+    {
+        var (before, act) = s_changes[change];
+        using var ui = new UiScene();
+        ui.Element("under", Vector2.Zero, new Vector2(1920f, 1080f)).SceneObject.AddComponent<Image>();
+        var cover = ui.Element("cover", Vector2.Zero, new Vector2(200f, 200f));
+        cover.SceneObject.AddComponent<Image>();
+        before(ui, cover);
+        var point = cover.AnchorMin.X == 1f ? new Vector2(900f, 540f) : new Vector2(1010f, 540f);
+        ui.MoveTo(point);
+        ui.Frame();
+        Assert.Equal("under", ui.Events.PointerOver?.Name);
+
+        act(ui, cover);
+        ui.Frame();
+        Assert.Equal(over, ui.Events.PointerOver?.Name);
+        Assert.Equal(over, EventSystem.RaycastAt(point)?.SceneObject.Name);
+    }
+
+    private static void Hide(UiScene ui, RectTransform element)
+    {
+        var hidden = ui.Element("hidden", Vector2.Zero, Vector2.One);
+        hidden.SceneObject.SetActive(false);
+        element.Transform.SetParent(hidden.Transform, worldPositionStays: false);
+    }
+
     private static Vector2 InterfaceCenter(Selectable control) => control.RectTransform!.ScreenRect.Center;
 
     private sealed class HoverProbe : Behaviour, IPointerEnterHandler, IPointerExitHandler

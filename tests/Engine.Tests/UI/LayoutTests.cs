@@ -50,6 +50,21 @@ public sealed class LayoutTests
         Assert.Equal(new Vector2(15f, 25f), child.ScreenToLocal(child.LocalToScreen(new Vector2(15f, 25f))));
     }
 
+    /// <summary>A canvas kept readable scales with the screen down to its readable height, then only as the square root of
+    /// the height: a quarter of that height keeps half its scale there. Without one it follows the screen all the way.</summary>
+    [Theory]
+    [InlineData(1080, 0f, 1f)]
+    [InlineData(1080, 540f, 1f)]
+    [InlineData(540, 540f, 0.5f)]
+    [InlineData(135, 540f, 0.25f)]
+    [InlineData(135, 0f, 0.125f)]
+    public void AReadableCanvasShrinksMoreSlowlyThanASmallScreen(int height, float readable, float scale)
+    {
+        using var ui = new UiScene(height * 16 / 9, height);
+        ui.Canvas.ReadableHeight = readable;
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 1e-4f);
+    }
+
     [Fact]
     public void AResizedWindowRelaysOutAtOnce()
     {

@@ -22,13 +22,14 @@ public sealed class GameWorld : IDisposable
     /// <param name="beforeStart">Runs once the scene is built, before any of its start steps.</param>
     /// <param name="waitForTheLevel">False leaves the game before its first frame, for tests of what happens while the first world loads.</param>
     /// <param name="adverts">How the adverts run: by default they close as they open, so that they never hold up a test's launches.</param>
+    /// <param name="height">The screen's height in pixels, with <paramref name="width"/> its width.</param>
     public GameWorld(string? dataDirectory = null, Action<string>? prepare = null, int width = Width, int seed = 1, Action<GameWorld>? beforeStart = null, bool waitForTheLevel = true,
-        AdvertTiming adverts = AdvertTiming.Instant)
+        AdvertTiming adverts = AdvertTiming.Instant, int height = Height)
     {
         m_ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("kelo-game-").FullName;
         prepare?.Invoke(DataDirectory);
-        Host = new HeadlessHost(width, Height);
+        Host = new HeadlessHost(width, height);
         Driver = new LaunchDriver(Host);
         Application.OverrideDataDirectory(DataDirectory);
         Engine.Log.AddSink(Log);

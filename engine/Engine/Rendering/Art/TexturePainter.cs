@@ -4,12 +4,20 @@ namespace Engine;
 
 /// <summary>
 /// Paints smooth flat shapes into a texture from code: every shape is measured by its distance to
-/// each pixel's centre, so edges come out anti-aliased at any size. Coordinates are in pixels from
+/// each pixel's centre, so edges come out anti-aliased at any size. A large shape is measured block by
+/// block: a block that lies wholly inside or outside it is filled or passed over from one measure at its
+/// centre, so the cost follows a shape's outline rather than its area. Coordinates are in pixels from
 /// the texture's top-left corner, y downward; angles are in degrees with 0 to the right and 90 up
 /// as the picture is seen. Paint blends over what is there; <see cref="Apply"/> publishes the result.
 /// </summary>
 public sealed class TexturePainter
 {
+    /// <summary>The side of the blocks a shape is measured by, in pixels; 1 measures every pixel.</summary>
+    internal int Block { get; init; } = 8;
+
+    /// <summary>How far past a block's reach the ellipse's estimate must say a block lies before it is believed.</summary>
+    private const float EllipseSlack = 2f;
+
     private readonly Texture2D m_texture;
 
     public TexturePainter(Texture2D texture)
@@ -42,7 +50,8 @@ public sealed class TexturePainter
     {
         if (radii.X <= 0f || radii.Y <= 0f)
             return;
-        Paint(center - radii, center + radii, color, p =>
+        // The estimate below can run ahead of the true distance, so a block is trusted only well inside or outside.
+        Paint(center - radii, center + radii, color, EllipseSlack, p =>
         {
             // The usual first-order estimate of the distance to an ellipse: exact on its axes, close elsewhere.
             var q = p - center;
@@ -130,7 +139,13 @@ public sealed class TexturePainter
         m_texture.Apply();
     }
 
-    private void Paint(Vector2 min, Vector2 max, Color color, Func<Vector2, float> signedDistance)
+    private void Paint(Vector2 min, Vector2 max, Color color, Func<Vector2, float> signedDistance) =>
+        Paint(min, max, color, 1f, signedDistance);
+
+    /// <summary>Paints the pixels of the box from <paramref name="min"/> to <paramref name="max"/> that the shape covers. A
+    /// block whose centre lies deeper inside or outside than <paramref name="slack"/> times its half diagonal (and the half
+    /// pixel of the anti-aliased edge) is wholly covered or wholly clear; <paramref name="slack"/> is 1 for exact distances.</summary>
+    private void Paint(Vector2 min, Vector2 max, Color color, float slack, Func<Vector2, float> signedDistance)
     {
         var (width, height) = (m_texture.Width, m_texture.Height);
         var x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1);
@@ -138,13 +153,31 @@ public sealed class TexturePainter
         var x1 = Math.Min(width - 1, (int)MathF.Ceiling(max.X) + 1);
         var y1 = Math.Min(height - 1, (int)MathF.Ceiling(max.Y) + 1);
         var pixels = m_texture.PixelData;
-        for (var y = y0; y <= y1; y++)
+        var solid = Color32.FromColor(color);
+        var opaque = color.a >= 1f;
+        var sure = (Block * 0.5f * MathF.Sqrt(2f) + 0.5f) * slack;
+        for (var by = y0; by <= y1; by += Block)
         {
-            for (var x = x0; x <= x1; x++)
+            var byEnd = Math.Min(y1, by + Block - 1);
+            for (var bx = x0; bx <= x1; bx += Block)
             {
-                var coverage = MathUtil.Clamp01(0.5f - signedDistance(new Vector2(x + 0.5f, y + 0.5f)));
-                if (coverage > 0f)
-                    pixels[y * width + x] = Over(pixels[y * width + x], color, coverage);
+                var bxEnd = Math.Min(x1, bx + Block - 1);
+                var middle = signedDistance(new Vector2((bx + bxEnd + 1) * 0.5f, (by + byEnd + 1) * 0.5f));
+                if (middle > sure)
+                    continue;
+                var inside = middle < -sure;
+                for (var y = by; y <= byEnd; y++)
+                {
+                    var row = y * width;
+                    for (var x = bx; x <= bxEnd; x++)
+                    {
+                        var coverage = inside ? 1f : MathUtil.Clamp01(0.5f - signedDistance(new Vector2(x + 0.5f, y + 0.5f)));
+                        if (coverage >= 1f && opaque)
+                            pixels[row + x] = solid;
+                        else if (coverage > 0f)
+                            pixels[row + x] = Over(pixels[row + x], color, coverage);
+                    }
+                }
             }
         }
     }

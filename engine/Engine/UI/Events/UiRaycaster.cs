@@ -5,11 +5,22 @@ namespace Engine;
 /// <summary>
 /// Finds the graphic the pointer is over: among the live raycast targets of every canvas whose
 /// rectangle holds the point, the one drawn last. Masks hide their children outside them, and
-/// groups that do not block raycasts let the pointer through.
+/// groups that do not block raycasts let the pointer through. The answer is kept until the point,
+/// the user-interface tree or the screen changes.
 /// </summary>
 internal static class UiRaycaster
 {
     public static Graphic? Raycast(Vector2 point)
+    {
+        var runtime = Runtime.Current;
+        ref var memo = ref runtime.Ui.LastRaycast;
+        var (tree, screen) = (runtime.Ui.TreeVersion, runtime.Screen.SizeVersion);
+        if (!memo.Known || memo.Point != point || memo.TreeVersion != tree || memo.ScreenVersion != screen)
+            memo = new RaycastMemo { Known = true, Point = point, TreeVersion = tree, ScreenVersion = screen, Hit = Walk(point) };
+        return memo.Hit;
+    }
+
+    private static Graphic? Walk(Vector2 point)
     {
         Graphic? hit = null;
         var canvases = Canvas.InDrawOrder();

@@ -11,6 +11,7 @@ namespace Engine;
 public abstract class Graphic : Behaviour
 {
     private Color m_color = Color.white;
+    private bool m_raycastTarget = true;
 
     [NonSerialized] private readonly UiMesh m_mesh = new();
     [NonSerialized] private bool m_dirty = true;
@@ -24,7 +25,18 @@ public abstract class Graphic : Behaviour
         set => SetAndRebuild(ref m_color, value);
     }
 
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => m_raycastTarget;
+        set
+        {
+            if (m_raycastTarget == value)
+                return;
+            m_raycastTarget = value;
+            if (Attached)
+                Runtime.UiChanged(SceneObject);
+        }
+    }
 
     /// <summary>A colour multiplied in when drawn, set by the control that uses the graphic to show its state.</summary>
     [field: NonSerialized]
@@ -64,7 +76,8 @@ public abstract class Graphic : Behaviour
         return m_mesh;
     }
 
-    /// <summary>Whether the graphic catches the pointer at this screen point (its rectangle by default).</summary>
+    /// <summary>Whether the graphic catches the pointer at this screen point (its rectangle by default). The answer is
+    /// kept while the pointer and the user-interface tree stay as they are, so it may depend on nothing else.</summary>
     public virtual bool IsRaycastHit(Vector2 screenPoint) => RectTransform.ScreenRect.Contains(screenPoint);
 
     /// <summary>Makes the quads of the graphic in <paramref name="rect"/>, its rectangle relative to its pivot.</summary>

@@ -17,12 +17,44 @@ public sealed class Canvas : Behaviour
         return byOrder != 0 ? byOrder : x.GetInstanceID().CompareTo(y.GetInstanceID());
     };
 
-    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+    private Vector2 m_referenceResolution = new(1920f, 1080f);
+    private float m_matchWidthOrHeight = 1f;
+    private int m_sortOrder;
+
+    public Vector2 ReferenceResolution
+    {
+        get => m_referenceResolution;
+        set
+        {
+            m_referenceResolution = value;
+            Changed();
+        }
+    }
 
     /// <summary>0 scales with the screen's width, 1 with its height, values between blend the two.</summary>
-    public float MatchWidthOrHeight { get; set; } = 1f;
+    public float MatchWidthOrHeight
+    {
+        get => m_matchWidthOrHeight;
+        set
+        {
+            m_matchWidthOrHeight = value;
+            Changed();
+        }
+    }
 
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => m_sortOrder;
+        set
+        {
+            m_sortOrder = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Below a screen of this height (0 for none), the canvas shrinks only as the square root of the height, so
+    /// that its text stays legible on a small window; at this height and above it scales as the reference says.</summary>
+    public float ReadableHeight { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -34,7 +66,8 @@ public sealed class Canvas : Behaviour
                 return 1f;
             var byWidth = MathF.Log2(Screen.Width / reference.X);
             var byHeight = MathF.Log2(Screen.Height / reference.Y);
-            return MathF.Pow(2f, MathUtil.LerpUnclamped(byWidth, byHeight, MathUtil.Clamp01(MatchWidthOrHeight)));
+            var scale = MathF.Pow(2f, MathUtil.LerpUnclamped(byWidth, byHeight, MathUtil.Clamp01(MatchWidthOrHeight)));
+            return Screen.Height >= ReadableHeight || Screen.Height <= 0 ? scale : scale * MathF.Sqrt(ReadableHeight / Screen.Height);
         }
     }
 
@@ -82,6 +115,12 @@ public sealed class Canvas : Behaviour
     {
         if (GetComponent<RectTransform>() is null)
             SceneObject.AddComponent<RectTransform>();
+    }
+
+    private void Changed()
+    {
+        if (Attached)
+            Runtime.UiChanged(SceneObject);
     }
 
     protected internal override void OnEnable()

@@ -11,8 +11,21 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>False makes every control below it non-interactable.</summary>
     public bool Interactable { get; set; } = true;
 
+    private bool m_blocksRaycasts = true;
+
     /// <summary>False lets the pointer pass through everything below it.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => m_blocksRaycasts;
+        set
+        {
+            if (m_blocksRaycasts == value)
+                return;
+            m_blocksRaycasts = value;
+            if (Attached)
+                Runtime.UiChanged(SceneObject);
+        }
+    }
 
     /// <summary>Whether the groups on and above <paramref name="obj"/> allow interaction.</summary>
     internal static bool AllowInteraction(SceneObject obj)

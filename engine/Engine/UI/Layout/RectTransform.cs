@@ -9,20 +9,54 @@ namespace Engine;
 /// anchors plus <see cref="SizeDelta"/>; <see cref="AnchoredPosition"/> places the pivot relative to
 /// the anchor point. Everything is in canvas units (pixels of the reference resolution); the parent is
 /// the rectangle of the scene object's transform parent, and the transform's local scale scales the
-/// element and its children around the pivot. Nothing is cached: a resized window relays out at once.
+/// element and its children around the pivot. The layout is kept until the user-interface tree or the
+/// screen changes (see <see cref="UiState.TreeVersion"/>): a resized window relays out at once.
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    private Vector2 m_anchorMin = new(0.5f, 0.5f);
+    private Vector2 m_anchorMax = new(0.5f, 0.5f);
+    private Vector2 m_pivot = new(0.5f, 0.5f);
+    private Vector2 m_anchoredPosition;
+    private Vector2 m_sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    // The layout as last computed, and the tree and screen it was computed against.
+    [NonSerialized] private int m_layoutTree = -1;
+    [NonSerialized] private int m_layoutScreen = -1;
+    [NonSerialized] private Vector2 m_screenPivot;
+    [NonSerialized] private Vector2 m_pixelsPerUnit;
+    [NonSerialized] private Rect m_rect;
+
+    public Vector2 AnchorMin
+    {
+        get => m_anchorMin;
+        set => Set(ref m_anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => m_anchorMax;
+        set => Set(ref m_anchorMax, value);
+    }
 
     /// <summary>The point of the rectangle it is placed and scaled by, as a fraction of its size.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => m_pivot;
+        set => Set(ref m_pivot, value);
+    }
 
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => m_anchoredPosition;
+        set => Set(ref m_anchoredPosition, value);
+    }
 
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => m_sizeDelta;
+        set => Set(ref m_sizeDelta, value);
+    }
 
     /// <summary>Makes a scene object with a rectangle, under <paramref name="parent"/> when given; under a
     /// template it is a part of that template, kept out of the scene as well.</summary>
@@ -104,6 +138,27 @@ public sealed class RectTransform : Component
 
     /// <summary>The pivot's place on screen, the scale from own units to pixels, and the own rectangle.</summary>
     internal void Compute(out Vector2 screenPivot, out Vector2 pixelsPerUnit, out Rect rect)
+    {
+        var runtime = Runtime.Current;
+        var (tree, screen) = (runtime.Ui.TreeVersion, runtime.Screen.SizeVersion);
+        if (tree != m_layoutTree || screen != m_layoutScreen || SceneObject.IsTemplate)
+        {
+            Measure(out m_screenPivot, out m_pixelsPerUnit, out m_rect);
+            (m_layoutTree, m_layoutScreen) = (tree, screen);
+        }
+        (screenPivot, pixelsPerUnit, rect) = (m_screenPivot, m_pixelsPerUnit, m_rect);
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        if (Attached)
+            Runtime.UiChanged(SceneObject);
+    }
+
+    private void Measure(out Vector2 screenPivot, out Vector2 pixelsPerUnit, out Rect rect)
     {
         var canvas = SceneObject.GetComponent<Canvas>();
         if (canvas is not null && canvas.IsRoot)
