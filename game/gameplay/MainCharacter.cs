@@ -83,6 +83,17 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     private bool m_canDrop;
     private bool m_isDropping;
 
+    // A launch leaves the ground in the physics step after it. Kelo waits asleep, and a sleeping body's contacts are
+    // made only once it wakes, so the ground under him may only be found touching in that step: that is no landing.
+    private bool m_launchPending;
+    private bool m_leavingGround;
+
+    /// <summary>Game seconds after which a flight still moving ends where it is, as a landing: whatever keeps Kelo
+    /// going — a fall past the ground, a push that never lets up — a launch always comes to rest.</summary>
+    public float m_longestFlight = 120f;
+
+    private int m_flightSteps;
+
     public CircleCollider keloCollider => m_collider;
 
     /// <summary>Bounces since the last reset: ground rebounds and trampolines.</summary>
@@ -127,6 +138,8 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         m_rigidbody.AddForce(dir * power, ForceMode.Force);
         m_landed = false;
         m_isLaunched = true;
+        m_launchPending = true;
+        m_flightSteps = 0;
     }
 
     private void OnCharacterLaunched()
@@ -148,8 +161,12 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
 
     protected override void FixedUpdate()
     {
+        m_leavingGround = m_launchPending;
+        m_launchPending = false;
         if (m_rigidbody.IsAwake)
             AwakeStep();
+        if (m_isLaunched && !m_landed && m_rigidbody.IsAwake && ++m_flightSteps * Time.FixedDeltaTime >= m_longestFlight)
+            EndEndlessFlight();
         if (m_isLaunched && !m_landed && !m_rigidbody.IsAwake)
         {
             m_canDrop = false;
@@ -158,6 +175,13 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
             m_headAnimator.SetTrigger("Normal");
             OnLanded?.Invoke();
         }
+    }
+
+    private void EndEndlessFlight()
+    {
+        var position = m_rigidbody.Position;
+        Log.Warning(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Kelo was still moving {m_longestFlight:0} s after his launch, at ({position.X:0.#}, {position.Y:0.#}) at {m_rigidbody.Velocity.Length():0.##} units/s; the flight ends there."), this);
+        m_rigidbody.Sleep();
     }
 
     private void AwakeStep()
@@ -207,7 +231,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     protected override void OnCollisionEnter(Collision collision)
     {
         m_isDropping = false;
-        if (collision.Collider.Tag != GroundTag)
+        if (collision.Collider.Tag != GroundTag || m_leavingGround)
             return;
         var v = m_registeredVelocity;
         if (v.X > m_minSpeedForBounce || v.Y > m_minSpeedForBounce)
@@ -226,7 +250,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
 
     protected override void OnCollisionStay(Collision collision)
     {
-        if (collision.Collider.Tag != GroundTag || m_landed)
+        if (collision.Collider.Tag != GroundTag || m_landed || m_leavingGround)
             return;
         if (m_rigidbody.Velocity.Length() < m_minSpeedForBounce && m_isLaunched && !m_isRolling && !m_usingBackpack)
             Stop();
