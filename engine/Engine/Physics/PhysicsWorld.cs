@@ -18,6 +18,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly Dictionary<Fixture, Collider> m_colliders = new();
     private readonly List<Collider> m_standalone = new();
     private readonly ContactTracker m_contacts;
+    private long m_stepAllocatedBytes;
 
     // The library's own iteration counts, passed to each step so that its shared settings stay untouched.
     private SolverIterations m_iterations = new()
@@ -88,9 +89,9 @@ internal sealed class PhysicsWorld : IDisposable
 
     public Collider? ColliderOf(Fixture fixture) => m_colliders.GetValueOrDefault(fixture);
 
-    /// <summary>What the library itself has allocated inside its steps: its continuous collision copies the shapes of
-    /// each contact between a moving body and a solid one into new arrays, at every library step.</summary>
-    public long LibraryAllocatedBytes { get; private set; }
+    /// <summary>What the library itself has allocated inside its steps, less what our callbacks did there: its continuous
+    /// collision copies the shapes of each contact between a moving body and a solid one into new arrays, at every library step.</summary>
+    public long LibraryAllocatedBytes => m_stepAllocatedBytes - m_contacts.AllocatedInCallbacks;
 
     public Rigidbody? RigidbodyOf(Body body) => m_rigidbodies.GetValueOrDefault(body);
 
@@ -115,7 +116,7 @@ internal sealed class PhysicsWorld : IDisposable
                 rigidbody.ApplyStepForces(Gravity);
             var before = GC.GetAllocatedBytesForCurrentThread();
             m_world.Step(h, ref m_iterations);
-            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            m_stepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             budget--;
             if (m_contacts.HasEvents)
             {

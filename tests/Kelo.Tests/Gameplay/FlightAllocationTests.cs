@@ -10,7 +10,7 @@ public sealed class FlightAllocationTests
     // pieces come from their pools and go back: none of it may allocate once the game has run a while. The count is
     // of this thread's own bytes, so other tests running meanwhile do not disturb it. What the physics library
     // allocates inside its own steps (its continuous collision copies the shapes of each contact with the ground)
-    // is told apart and left out: nothing of ours can change it.
+    // is told apart and left out: nothing of ours can change it. Our contact callbacks inside those steps count as ours.
     [Fact]
     public void FramesInFlightOfTheRealSceneAllocateNothing()
     {
@@ -19,6 +19,8 @@ public sealed class FlightAllocationTests
         world.Manager.OnCharacterLanded += _ => landed = true;
         for (var i = 0; i < 3; i++)
             Launch(measure: null);
+        // The test's own log capture keeps every line it is given, and so grows; the game's sinks do not.
+        Engine.Log.RemoveSink(world.Log);
 
         var measured = 0;
         long allocated = 0;
