@@ -333,6 +333,10 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         m_headAnimator.SetTrigger("Normal");
         m_rigidbody.Velocity = Vector2.Zero;
         m_rigidbody.Position = m_startPos;
+        m_registeredVelocity = Vector2.Zero;
+        // He waits for the next launch asleep, as at the start: every launch then starts from the same Kelo,
+        // however soon after the reset it comes.
+        m_rigidbody.Sleep();
         bounces = 0;
         OnReset?.Invoke();
     }
