@@ -83,10 +83,10 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     private bool m_canDrop;
     private bool m_isDropping;
 
-    // A launch leaves the ground in the physics step after it. Kelo waits asleep, and a sleeping body's contacts are
-    // made only once it wakes, so the ground under him may only be found touching in that step: that is no landing.
-    private bool m_launchPending;
-    private bool m_leavingGround;
+    // The physics step that carries a launch's force: a ground contact that begins in it is the ground Kelo stood on
+    // (he waits asleep, so the contact is only found once he wakes), not a landing.
+    private bool m_launchStepDue;
+    private bool m_inLaunchStep;
 
     /// <summary>Game seconds after which a flight still moving ends where it is, as a landing: whatever keeps Kelo
     /// going — a fall past the ground, a push that never lets up — a launch always comes to rest.</summary>
@@ -138,7 +138,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         m_rigidbody.AddForce(dir * power, ForceMode.Force);
         m_landed = false;
         m_isLaunched = true;
-        m_launchPending = true;
+        m_launchStepDue = true;
         m_flightSteps = 0;
     }
 
@@ -161,8 +161,8 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
 
     protected override void FixedUpdate()
     {
-        m_leavingGround = m_launchPending;
-        m_launchPending = false;
+        m_inLaunchStep = m_launchStepDue;
+        m_launchStepDue = false;
         if (m_rigidbody.IsAwake)
             AwakeStep();
         if (m_isLaunched && !m_landed && m_rigidbody.IsAwake && ++m_flightSteps * Time.FixedDeltaTime >= m_longestFlight)
@@ -231,7 +231,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     protected override void OnCollisionEnter(Collision collision)
     {
         m_isDropping = false;
-        if (collision.Collider.Tag != GroundTag || m_leavingGround)
+        if (collision.Collider.Tag != GroundTag || m_inLaunchStep)
             return;
         var v = m_registeredVelocity;
         if (v.X > m_minSpeedForBounce || v.Y > m_minSpeedForBounce)
@@ -250,7 +250,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
 
     protected override void OnCollisionStay(Collision collision)
     {
-        if (collision.Collider.Tag != GroundTag || m_landed || m_leavingGround)
+        if (collision.Collider.Tag != GroundTag || m_landed)
             return;
         if (m_rigidbody.Velocity.Length() < m_minSpeedForBounce && m_isLaunched && !m_isRolling && !m_usingBackpack)
             Stop();
