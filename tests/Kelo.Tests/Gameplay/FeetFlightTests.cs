@@ -1,6 +1,6 @@
 namespace KELO.Tests.Gameplay;
 
-/// <summary>Flights on worn feet: they leave the ground as any launch does, roll out their distance, and always come to rest.</summary>
+/// <summary>Flights on worn feet stand from the start and always come to rest; a flight that would not is ended.</summary>
 public sealed class FeetFlightTests
 {
     private static void SaveWorn(string directory, string items) => File.WriteAllText(Path.Combine(directory, DataController.PlayerDataFileName),
@@ -18,29 +18,6 @@ public sealed class FeetFlightTests
         Assert.False(world.Kelo.keloCollider.Enabled);
         Assert.Equal(world.Kelo.keloCollider.Radius, world.Body.Position.Y, 0.05f);
         Assert.False(world.Body.IsAwake);
-    }
-
-    [Theory]
-    [InlineData(4)]
-    [InlineData(10)]
-    public void EveryLaunchOnWornFeetFliesTheFirstAsWellAsTheNext(int feet)
-    {
-        using var world = new GameWorld(prepare: d => SaveWorn(d, $$"""{"m_id":{{feet}},"m_level":1,"m_isEquiped":true}"""));
-        world.WithoutObstacles();
-        var distances = new List<int>();
-        for (var launch = 0; launch < 3; launch++)
-        {
-            world.PerfectSwipe();
-            world.Host.RunFrames(30);
-            // Half a second after the release Kelo climbs: he was not taken for landed as he left the ground.
-            Assert.False(world.Kelo.rolling, $"launch {launch + 1} rolls from its start");
-            Assert.True(world.Kelo.height > 5f, $"launch {launch + 1} climbs");
-            distances.Add(world.RunUntilLanded()!.Value.distance);
-            world.Host.RunFrames(30);
-            world.Manager.Retry();
-            world.Host.RunFrame();
-        }
-        Assert.All(distances, d => Assert.Equal(distances[0], d));
     }
 
     [Fact]
