@@ -216,6 +216,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     internal void BeginAim()
     {
         m_swipeFrames = 0;
+        m_character?.PlaceAtStart();
         // Which way the finger last went belongs to the aim, not to the aims before it.
         m_lastDir = 0f;
         Time.RestartFixedSteps();
