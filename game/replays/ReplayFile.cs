@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Text;
 
 namespace KELO;
 
@@ -23,7 +22,7 @@ public static class ReplayFile
     /// <summary>No recorded launch unpacks to more than this: a body that claims more is not a replay.</summary>
     private const int LargestBody = 64 * 1024 * 1024;
 
-    private static readonly byte[] s_magic = Encoding.ASCII.GetBytes("KELOREPL");
+    private static ReadOnlySpan<byte> Magic => "KELOREPL"u8;
 
     public static byte[] Write(IReadOnlyList<LaunchRecording> launches)
     {
@@ -33,7 +32,7 @@ public static class ReplayFile
             WriteLaunch(body, launch);
         var packed = Deflate(body.ToArray());
         var file = new byte[HeadLength + packed.Length];
-        s_magic.CopyTo(file, 0);
+        Magic.CopyTo(file);
         BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), Version);
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(10), packed.Length);
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(14), Crc32.Of(packed));
@@ -43,7 +42,7 @@ public static class ReplayFile
 
     public static List<LaunchRecording> Read(byte[] file)
     {
-        if (file.Length < HeadLength || !file.AsSpan(0, 8).SequenceEqual(s_magic))
+        if (file.Length < HeadLength || !file.AsSpan(0, 8).SequenceEqual(Magic))
             throw new ReplayFileException("it is not a Kelo replay");
         var version = BinaryPrimitives.ReadUInt16LittleEndian(file.AsSpan(8));
         if (version > Version)

@@ -7,8 +7,6 @@ namespace KELO;
 /// refused with <paramref name="damage"/> as the reason, or <see cref="Damaged"/>'s.</summary>
 internal sealed class ReplayReader(byte[] bytes, string? damage = null)
 {
-    private static readonly UTF8Encoding s_utf8 = new(false, throwOnInvalidBytes: true);
-
     private int m_at;
 
     public bool atEnd => m_at == bytes.Length;
@@ -60,7 +58,7 @@ internal sealed class ReplayReader(byte[] bytes, string? damage = null)
         var span = Take(Count());
         try
         {
-            return s_utf8.GetString(span);
+            return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(span);
         }
         catch (DecoderFallbackException)
         {
