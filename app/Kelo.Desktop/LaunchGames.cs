@@ -60,7 +60,8 @@ internal static class LaunchGames
             Program.Prepare(seed, dataDirectory ?? scratch!.FullName, TextWriter.Null, AdvertTiming.Instant);
             SceneManager.LoadScene(GameScene.Name);
             Program.RecordTo(record);
-            return new HeadlessPlayer(host, output, error).Play(launches);
+            var played = new HeadlessPlayer(host, output, error).Play(launches);
+            return played != Program.Success ? played : Program.SavesOutcome(error);
         }
         catch (Exception e)
         {

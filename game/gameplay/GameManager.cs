@@ -262,7 +262,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         var data = DataController.Instance;
         if (data is not null)
         {
-            data.playerData.playedGames++;
+            data.playerData.playedGames = Counters.Add(data.playerData.playedGames, 1);
             data.SavePlayerData();
         }
         OnCharacterLaunched?.Invoke();
