@@ -27,6 +27,7 @@ public sealed class BadPathTests : IDisposable
         { "--screenshot", "afile/shot.png", "afile/shot.png", "lies under" },
         { "--screenshot", ".", "", "it is a folder" },
         { "--screenshot", "", "--screenshot", "needs a file name" },
+        { "--record", "afile/launches.kelo", "afile/launches.kelo", "lies under" },
     };
 
     [Theory]
@@ -36,7 +37,12 @@ public sealed class BadPathTests : IDisposable
         var output = new StringWriter();
         var error = new StringWriter();
         var value = place.Trim().Length == 0 ? place : At(place);
-        string[] args = option == "--screenshot" ? ["--frames", "1", "--data-dir", At("data"), option, value] : ["--headless", "--frames", "1", option, value];
+        string[] args = option switch
+        {
+            "--screenshot" => ["--frames", "1", "--data-dir", At("data"), option, value],
+            "--record" => ["--headless", "--launches", "1", "--data-dir", At("data"), option, value],
+            _ => ["--headless", "--frames", "1", option, value],
+        };
 
         var code = Program.Run(args, output, error);
 
