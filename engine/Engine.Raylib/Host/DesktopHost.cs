@@ -7,7 +7,8 @@ namespace Engine.Desktop;
 /// <see cref="Time.FrameDuration"/> run (see <see cref="FramePacer"/>); of a batch of frames only
 /// the last one draws a picture. Raylib polls the window once per picture, so the first frame of a
 /// batch reads that input and the others keep what is held. Escape reaches the game as the back
-/// key instead of closing the window; closing the window ends the run.
+/// key instead of closing the window; closing the window ends the run. The window opens while the
+/// host holds a connection of its own to the display (see <see cref="DisplayConnection"/>).
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -21,6 +22,7 @@ public sealed class DesktopHost : GameHost
     private readonly WorldRenderer m_renderer = new();
     private readonly RaylibAudioBackend? m_audio;
     private readonly List<IOverlayPass> m_overlays = new();
+    private readonly DisplayConnection m_display;
     private readonly bool m_windowOpen;
     private readonly QuickClicks? m_quickClicks;
     private bool m_releaseClick;
@@ -32,8 +34,14 @@ public sealed class DesktopHost : GameHost
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.
     /// <paramref name="log"/> hears the game's log from the first step, the opening of the sound device included;
     /// the window library's and the sound system's own messages reach the terminal only with <paramref name="nativeMessages"/>.</summary>
-    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight, ILogSink? log = null, bool nativeMessages = false) : base(ClockIfDisplay(), AssetCompletion.WhenReady)
+    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight, ILogSink? log = null, bool nativeMessages = false)
+        : this(DisplayConnection.Open(), width, height, log, nativeMessages)
     {
+    }
+
+    private DesktopHost(DisplayConnection display, int width, int height, ILogSink? log, bool nativeMessages) : base(new SystemClock(), AssetCompletion.WhenReady)
+    {
+        m_display = display;
         if (log is not null)
             Log.AddSink(log);
         Raylib.SetTraceLogLevel(nativeMessages ? TraceLogLevel.Info : TraceLogLevel.None);
@@ -48,7 +56,7 @@ public sealed class DesktopHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        m_quickClicks = QuickClicks.Open();
+        m_quickClicks = QuickClicks.Listen(m_display);
         m_audio = new RaylibAudioBackend(nativeMessages);
         Runtime.Audio.Backend = m_audio;
     }
@@ -159,15 +167,18 @@ public sealed class DesktopHost : GameHost
     protected override void OnShutdown()
     {
         if (!m_windowOpen)
+        {
+            m_display.Dispose();
             return;
+        }
         // Every GPU and device resource goes before the window: unloading after it crashes.
         foreach (var pass in m_overlays)
             pass.Dispose();
         m_overlays.Clear();
         m_audio?.Shutdown();
-        m_quickClicks?.Dispose();
         m_renderer.Dispose();
         Raylib.CloseWindow();
+        m_display.Dispose();
     }
 
     private void DrawPicture()
@@ -207,9 +218,4 @@ public sealed class DesktopHost : GameHost
         else
             Thread.Yield();
     }
-
-    private static SystemClock ClockIfDisplay() =>
-        DisplayCheck.IsAvailable(out var reason)
-            ? new SystemClock()
-            : throw new DisplayUnavailableException($"No display to open the window on: {reason}.");
 }
