@@ -58,7 +58,8 @@ internal static class LaunchGames
             Log.AddSink(Program.Terminal(verbose, verbose ? output : TextWriter.Null, error));
             Program.Prepare(seed, dataDirectory ?? scratch!.FullName, TextWriter.Null, AdvertTiming.Instant);
             SceneManager.LoadScene(GameScene.Name);
-            return new HeadlessPlayer(host, output, error).Play(launches);
+            var played = new HeadlessPlayer(host, output, error).Play(launches);
+            return played != Program.Success ? played : Program.SavesOutcome(error);
         }
         catch (Exception e)
         {

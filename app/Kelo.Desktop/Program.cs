@@ -114,13 +114,23 @@ public static class Program
         Prepare(options.Seed, options.DataDirectory, output, AdvertTiming.Instant);
         SceneManager.LoadScene(GameScene.Name);
         if (options.Frames is int count)
-        {
             host.RunFrames(count);
-            return Success;
+        else
+        {
+            while (!host.QuitRequested)
+                host.RunFrame();
         }
-        while (!host.QuitRequested)
-            host.RunFrame();
-        return Success;
+        return SavesOutcome(error);
+    }
+
+    /// <summary>A headless run whose progress did not all reach the disk fails, so that a script running it hears of it.</summary>
+    internal static int SavesOutcome(TextWriter error)
+    {
+        if (DataController.Instance is not { anySaveFailed: true } data)
+            return Success;
+        var reason = data.saveFailure is { } failure ? $"the last save failed too ({failure.Message})" : "a later save went through";
+        error.WriteLine($"Some of this run's progress could not be saved in {Application.PersistentDataPath}: {reason}.");
+        return Failure;
     }
 
     // Kept apart so that a headless run never compiles, and so never loads, anything of the window backend.

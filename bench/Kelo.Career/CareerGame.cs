@@ -10,6 +10,7 @@ internal sealed class CareerGame
 {
     private readonly MainCharacter m_kelo;
     private readonly InGameUI m_hud;
+    private readonly List<string> m_unlocked = new();
     private int m_balance;
     private int m_earned;
     private int m_flightFrames;
@@ -33,6 +34,8 @@ internal sealed class CareerGame
             m_balance = balance;
         };
         m_kelo.OnWallStopped += () => m_stoppedByWall = true;
+        Achievements = AchievementSystem.Instance ?? throw new InvalidOperationException("The game scene has no achievements.");
+        Achievements.OnAchievementUnlocked += achievement => m_unlocked.Add(achievement.id);
     }
 
     public HeadlessHost Host { get; }
@@ -46,6 +49,8 @@ internal sealed class CareerGame
     public ShopUI Shop { get; }
 
     public LevelGenerator Generator { get; }
+
+    public AchievementSystem Achievements { get; }
 
     public int WorldId => Generator.selectedWorld?.worldId ?? -1;
 
@@ -128,6 +133,14 @@ internal sealed class CareerGame
         Host.RunFrame();
         Host.InputState.SetKey(key, false);
         Host.RunFrame();
+    }
+
+    /// <summary>The ids of the achievements unlocked since the last call, in the order they unlocked.</summary>
+    public string[] TakeUnlocked()
+    {
+        var unlocked = m_unlocked.ToArray();
+        m_unlocked.Clear();
+        return unlocked;
     }
 
     /// <summary>The credits earned since the last call.</summary>

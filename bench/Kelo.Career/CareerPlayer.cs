@@ -7,7 +7,7 @@ namespace KELO.Career;
 /// of its own: swipes with its hand until a launch takes, lets the flight run (thrusting with a worn
 /// backpack each time Kelo starts to fall), takes the consumable when the game offers it, lets the end
 /// panel grant the reward, presses R for the next launch, spends its credits, and moves on to each
-/// world as soon as its level opens it. It watches no video, unless it is the player who doubles
+/// world as soon as its level opens it, noting when each achievement unlocks. It watches no video, unless it is the player who doubles
 /// every launch's credits as the end panel's video would.
 /// </summary>
 internal sealed class CareerPlayer(int seed, bool doubles, int maxLaunches)
@@ -38,12 +38,20 @@ internal sealed class CareerPlayer(int seed, bool doubles, int maxLaunches)
                 throw new InvalidOperationException("The first world did not load within a minute.");
             var worlds = game.Generator.worlds.ToArray();
             var reached = new int?[worlds.Length];
+            var achievements = game.Achievements.achievements.Select(a => a.id).ToArray();
+            var unlocked = new int?[achievements.Length];
             int? owned = null;
             int? everything = null;
             for (var launch = 1; launch <= maxLaunches && everything is null; launch++)
             {
                 m_launches.Add(PlayLaunch(game, launch));
                 errors.ThrowIfAny(launch);
+                foreach (var id in game.TakeUnlocked())
+                {
+                    var index = Array.IndexOf(achievements, id);
+                    if (index >= 0)
+                        unlocked[index] ??= launch;
+                }
                 for (var w = 0; w < worlds.Length; w++)
                 {
                     if (reached[w] is null && game.Data.playerLevel >= worlds[w].unlockLevel)
@@ -55,7 +63,7 @@ internal sealed class CareerPlayer(int seed, bool doubles, int maxLaunches)
                     everything = launch;
             }
             var goals = worlds.Select(w => new WorldGoal(Localization.instance.GetString(w.nameKey), w.unlockLevel)).ToArray();
-            return new PlayerCareer(m_hand.Skill, m_launches.ToArray(), goals, reached, owned, everything);
+            return new PlayerCareer(m_hand.Skill, m_launches.ToArray(), goals, reached, owned, everything, achievements, unlocked);
         }
         finally
         {

@@ -6,7 +6,7 @@ namespace KELO.Career;
 /// <summary>
 /// The figures of two populations of the same players — one that watches no video and one that doubles
 /// every launch's credits — as medians and quartiles: flights by stage of the career, how the launch
-/// follows the swipe and the distance the launch, and the pace of the career.
+/// follows the swipe and the distance the launch, the pace of the career and of its achievements.
 /// </summary>
 internal static class CareerReport
 {
@@ -26,6 +26,8 @@ internal static class CareerReport
         Swipes(text, plain);
         Line(text);
         Career(text, plain, doubling, options.Launches);
+        Line(text);
+        Achievements(text, plain, doubling, options.Launches);
         return text.ToString();
     }
 
@@ -67,7 +69,7 @@ internal static class CareerReport
     private static void Career(StringBuilder text, PlayerCareer[] plain, PlayerCareer[] doubling, int launches)
     {
         Line(text, "The career, in launches");
-        Line(text, $"{"",-36}{"without videos",-28}{"doubling every launch",-24}");
+        Line(text, $"{"",-36}{"without videos",-34}{"doubling every launch",-24}");
         var worlds = plain.Length > 0 ? plain[0].Worlds : [];
         for (var w = 0; w < worlds.Length; w++)
         {
@@ -75,20 +77,32 @@ internal static class CareerReport
             if (worlds[w].UnlockLevel <= 1)
                 continue;
             var index = w;
-            Line(text, $"{$"{worlds[w].Name} opens (level {worlds[w].UnlockLevel})",-36}{Goal(plain, p => p.WorldReached[index], launches),-28}{Goal(doubling, p => p.WorldReached[index], launches),-24}");
+            Line(text, $"{$"{worlds[w].Name} opens (level {worlds[w].UnlockLevel})",-36}{Goal(plain, p => p.WorldReached[index], launches),-34}{Goal(doubling, p => p.WorldReached[index], launches),-24}");
         }
-        Line(text, $"{"every item owned",-36}{Goal(plain, p => p.OwnedEverything, launches),-28}{Goal(doubling, p => p.OwnedEverything, launches),-24}");
-        Line(text, $"{"everything bought (top levels)",-36}{Goal(plain, p => p.BoughtEverything, launches),-28}{Goal(doubling, p => p.BoughtEverything, launches),-24}");
+        Line(text, $"{"every item owned",-36}{Goal(plain, p => p.OwnedEverything, launches),-34}{Goal(doubling, p => p.OwnedEverything, launches),-24}");
+        Line(text, $"{"everything bought (top levels)",-36}{Goal(plain, p => p.BoughtEverything, launches),-34}{Goal(doubling, p => p.BoughtEverything, launches),-24}");
         Line(text);
         Line(text, "Credits earned per launch (distance, levels, achievements, videos)");
-        Line(text, $"{"launches",-36}{"without videos",-28}{"doubling every launch",-24}");
+        Line(text, $"{"launches",-36}{"without videos",-34}{"doubling every launch",-24}");
         foreach (var (from, to) in s_stages)
         {
             var a = Credits(plain, from, to);
             var b = Credits(doubling, from, to);
             if (a.Count == 0 && b.Count == 0)
                 continue;
-            Line(text, $"{Stage(from, to),-36}{Three(a, "#,0"),-28}{Three(b, "#,0"),-24}");
+            Line(text, $"{Stage(from, to),-36}{Three(a, "#,0"),-34}{Three(b, "#,0"),-24}");
+        }
+    }
+
+    private static void Achievements(StringBuilder text, PlayerCareer[] plain, PlayerCareer[] doubling, int launches)
+    {
+        Line(text, "Achievements: the launch that unlocks each (the spending after it counted)");
+        Line(text, $"{"",-36}{"without videos",-34}{"doubling every launch",-24}");
+        var ids = plain.Length > 0 ? plain[0].Achievements : [];
+        for (var a = 0; a < ids.Length; a++)
+        {
+            var index = a;
+            Line(text, $"{ids[a],-36}{Goal(plain, p => p.AchievementReached[index], launches),-34}{Goal(doubling, p => p.AchievementReached[index], launches),-24}");
         }
     }
 

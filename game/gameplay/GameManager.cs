@@ -20,6 +20,8 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     public delegate void OnSwipeRefuse(SwipeRefusal refusal, Vector2 screenPoint);
 
+    public delegate void OnAimStart();
+
     public event OnCharacterLaunch? OnCharacterLaunched;
 
     public event OnCharacterLand? OnCharacterLanded;
@@ -28,6 +30,9 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     /// <summary>A swipe was released that launches nothing: why, and where the finger let go, in screen pixels.</summary>
     public event OnSwipeRefuse? OnSwipeRefused;
+
+    /// <summary>An aim began (a press, or the launch key): the flight that may follow counts its frames from here.</summary>
+    public event OnAimStart? OnAimStarted;
 
     internal float m_minSwipeLength;
     internal float m_minSwipeHeight;
@@ -190,24 +195,48 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
             m_firstTouch = p;
             m_lastX = p.X;
             m_hasStartedAim = true;
-            m_swipeFrames = 0;
+            BeginAim();
             Preview(p);
             MoveTrail(p);
             ShowTrail(true);
         }
         if (Input.GetPointerUp(0) && m_canLaunch && m_hasStartedAim)
-            Release(p);
+        {
+            ShowTrail(false);
+            m_hasStartedAim = false;
+            LaunchSwipe(p - m_firstTouch, m_swipeFrames, p);
+        }
     }
 
-    private void Release(Vector2 p)
+    /// <summary>
+    /// The start of an aim: the swipe's frames are counted from here, the fixed steps too, and the game's
+    /// generator starts over from the flight's own seed, so that the flight that follows is a function of the
+    /// level's seed and of the input from this frame on, whatever happened before it.
+    /// </summary>
+    internal void BeginAim()
     {
-        ShowTrail(false);
-        var t = SwipeTime();
-        var d = p - m_firstTouch;
+        m_swipeFrames = 0;
+        // Which way the finger last went belongs to the aim, not to the aims before it.
+        m_lastDir = 0f;
+        Time.RestartFixedSteps();
+        GameRandom.InitState(FlightSeed(LevelGenerator.Instance?.levelSeed ?? 0));
+        OnAimStarted?.Invoke();
+    }
+
+    /// <summary>The seed a flight draws from, made from the seed of the level it flies over.</summary>
+    public static int FlightSeed(int levelSeed) => unchecked((int)(((uint)levelSeed ^ 0x5DEECE66u) * 2654435761u));
+
+    /// <summary>
+    /// Launches Kelo for a swipe of <paramref name="d"/> screen pixels that lasted <paramref name="frames"/> frames, by the
+    /// swipe rules and the power formula, or refuses it and says why near <paramref name="at"/>. A pointer's release and
+    /// the keyboard's launch both come here, so that the same swipe gives the same launch whichever made it.
+    /// </summary>
+    internal void LaunchSwipe(Vector2 d, int frames, Vector2 at)
+    {
+        var t = frames / 60f;
         if (Judge(d, t) is { } refusal)
         {
-            m_hasStartedAim = false;
-            OnSwipeRefused?.Invoke(refusal, p);
+            OnSwipeRefused?.Invoke(refusal, at);
             return;
         }
         var character = m_character!;
@@ -217,15 +246,19 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         var bonus = character.m_itemSet.GetLaunchDirBonus();
         if (bonus > 0)
             direction = CorrectDirection(direction, bonus);
+        // A swipe that would launch with no power leaves the aim open, so the next release may still launch.
         if (!(power > 0f))
+        {
+            m_hasStartedAim = true;
             return;
+        }
         character.Launch(direction, power);
         m_canLaunch = false;
         m_hasStartedAim = false;
         var data = DataController.Instance;
         if (data is not null)
         {
-            data.playerData.playedGames++;
+            data.playerData.playedGames = Counters.Add(data.playerData.playedGames, 1);
             data.SavePlayerData();
         }
         OnCharacterLaunched?.Invoke();

@@ -83,6 +83,11 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     private bool m_canDrop;
     private bool m_isDropping;
 
+    // The physics step that carries a launch's force: a ground contact that begins in it is the ground Kelo stood on
+    // (he waits asleep, so the contact is only found once he wakes), not a landing.
+    private bool m_launchStepDue;
+    private bool m_inLaunchStep;
+
     public CircleCollider keloCollider => m_collider;
 
     /// <summary>Bounces since the last reset: ground rebounds and trampolines.</summary>
@@ -127,6 +132,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         m_rigidbody.AddForce(dir * power, ForceMode.Force);
         m_landed = false;
         m_isLaunched = true;
+        m_launchStepDue = true;
     }
 
     private void OnCharacterLaunched()
@@ -148,6 +154,8 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
 
     protected override void FixedUpdate()
     {
+        m_inLaunchStep = m_launchStepDue;
+        m_launchStepDue = false;
         if (m_rigidbody.IsAwake)
             AwakeStep();
         if (m_isLaunched && !m_landed && !m_rigidbody.IsAwake)
@@ -207,7 +215,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     protected override void OnCollisionEnter(Collision collision)
     {
         m_isDropping = false;
-        if (collision.Collider.Tag != GroundTag)
+        if (collision.Collider.Tag != GroundTag || m_inLaunchStep)
             return;
         var v = m_registeredVelocity;
         if (v.X > m_minSpeedForBounce || v.Y > m_minSpeedForBounce)
@@ -333,6 +341,10 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         m_headAnimator.SetTrigger("Normal");
         m_rigidbody.Velocity = Vector2.Zero;
         m_rigidbody.Position = m_startPos;
+        m_registeredVelocity = Vector2.Zero;
+        // He waits for the next launch asleep, as at the start: every launch then starts from the same Kelo,
+        // however soon after the reset it comes.
+        m_rigidbody.Sleep();
         bounces = 0;
         OnReset?.Invoke();
     }

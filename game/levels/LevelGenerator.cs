@@ -44,6 +44,7 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
     [NonSerialized] private float m_reservedHalfWidth;
     [NonSerialized] private float m_skyPropDistAccum;
     [NonSerialized] private Trampoline? m_lastTrampoline;
+    [NonSerialized] private int m_levelSeed;
 
     // A world change in flight: each request has its number, and only the latest one may finish.
     [NonSerialized] private int m_request;
@@ -76,6 +77,14 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
     internal IReadOnlyList<Trampoline> enabledTrampolines => m_enabledTrampolines;
 
     internal float skyPropDistAccum => m_skyPropDistAccum;
+
+    /// <summary>The seed the level was last built from: the level at rest and, through the flight's own seed made
+    /// from it, everything the flight over it draws.</summary>
+    public int levelSeed => m_levelSeed;
+
+    /// <summary>When set, every level is built from this seed (the daily level, a replay); otherwise each build
+    /// takes a new seed from the game's generator, so that a run stays a function of the game's seed.</summary>
+    public int? fixedSeed { get; set; }
 
     protected override void Start()
     {
@@ -207,7 +216,8 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
         if (m_cameraHalfWidth > m_reservedHalfWidth)
             ReserveCopies(m_selectedWorld);
         m_skyPropDistAccum += velocity.Length() * dt;
-        var c = m_camera.Transform.Position.X;
+        // Where the view is aimed, without its shake: what the level lays out never depends on a preference of the eyes.
+        var c = m_camera.anchorX;
         Recycle(c);
         ExtendLayers(m_selectedWorld, c + m_cameraHalfWidth + velocity.X * dt);
         SpawnInSky(character, velocity);
@@ -376,6 +386,10 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
     /// lead on either side, without obstacles or sky elements.</summary>
     private void Build(World world)
     {
+        // Each level starts its draws from a seed of its own, so that it is the same level whatever came before it.
+        m_levelSeed = fixedSeed ?? (int)GameRandom.NextUInt();
+        GameRandom.InitState(m_levelSeed);
+        m_lastTrampoline = null;
         var camera = Camera.Main;
         if (camera is not null)
             camera.BackgroundColor = world.skyColor;

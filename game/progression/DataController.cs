@@ -7,6 +7,10 @@ namespace KELO;
 /// Owns the player's profile and the progression tables. Both are loaded in the creation step, so
 /// every other component can read them from its own start on. Every change of the profile is
 /// written to the save file at once, through <see cref="SaveFile"/>, which never leaves a half-written file.
+/// A save that cannot be read is kept aside whole, whatever went wrong with it, and a new profile starts; one
+/// that reads but holds what the game cannot play with is repaired (<see cref="ProfileRepair"/>). A save that
+/// cannot be written keeps the profile in memory, is told to the screens (<see cref="saveFailure"/>), and is
+/// tried again with the next change.
 /// </summary>
 public sealed class DataController : SingletonBehaviour<DataController>
 {
@@ -35,6 +39,18 @@ public sealed class DataController : SingletonBehaviour<DataController>
 
     public event Action? OnUpgradedItem;
 
+    /// <summary>A save failed where the one before it went through, or the other way round: see <see cref="saveFailure"/>.</summary>
+    public event Action? OnSaveStateChanged;
+
+    /// <summary>The item catalogue, so that the saved levels stay within each item's table.</summary>
+    public ItemDescriptor[] m_itemDescriptors = [];
+
+    [NonSerialized] private WriteFailure? m_saveFailure;
+    [NonSerialized] private bool m_anySaveFailed;
+
+    /// <summary>The save file that could not be read nor kept aside: saving over it would lose it.</summary>
+    [NonSerialized] private bool m_unreadableInPlace;
+
     private GameDatas m_gameData = new();
     private PlayerData m_playerData = new();
     private bool m_isfirstGame;
@@ -49,6 +65,12 @@ public sealed class DataController : SingletonBehaviour<DataController>
     public bool isfirstGame => m_isfirstGame;
 
     public int playerLevel => m_playerLevel;
+
+    /// <summary>Why the last save did not reach the disk; null while saves go through.</summary>
+    public WriteFailure? saveFailure => m_saveFailure;
+
+    /// <summary>Some save of this run did not reach the disk, even if a later one did.</summary>
+    public bool anySaveFailed => m_anySaveFailed;
 
     protected override void Awake()
     {
@@ -104,7 +126,7 @@ public sealed class DataController : SingletonBehaviour<DataController>
     public void SaveNewXP(int newXP)
     {
         var rows = m_gameData.XpDatas;
-        m_playerData.playerXP = Math.Min(m_playerData.playerXP + newXP, rows[^1].XpNeed);
+        m_playerData.playerXP = Math.Min(Counters.Add(m_playerData.playerXP, newXP), rows[^1].XpNeed);
         var newLevel = GetPlayerLevel(m_playerData.playerXP);
         if (newLevel != m_playerLevel)
         {
@@ -119,7 +141,7 @@ public sealed class DataController : SingletonBehaviour<DataController>
     /// <summary>Adds a signed amount to the balance. There is no floor: spenders check that the player can afford it.</summary>
     public void SaveNewCredits(int newCredits)
     {
-        m_playerData.credits += newCredits;
+        m_playerData.credits = Counters.Add(m_playerData.credits, newCredits);
         SavePlayerData();
         OnPlayerCreditChanged?.Invoke(m_playerData.credits);
     }
@@ -145,11 +167,12 @@ public sealed class DataController : SingletonBehaviour<DataController>
         OnBoughtItem?.Invoke();
     }
 
-    /// <summary>Raises an owned item's level by one; an item not owned is left alone.</summary>
+    /// <summary>Raises an owned item's level by one; an item not owned, or at the top of its table, is left alone.</summary>
     public void UpgradeItem(int id)
     {
         var saved = m_playerData.GetPlayerSavedItem(id);
-        if (saved is null)
+        var top = ProfileRepair.Find(m_itemDescriptors, id)?.levelDatas.Length ?? int.MaxValue;
+        if (saved is null || saved.m_level >= top)
             return;
         saved.m_level++;
         SavePlayerData();
@@ -175,12 +198,28 @@ public sealed class DataController : SingletonBehaviour<DataController>
         SavePlayerData();
     }
 
-    /// <summary>Writes the whole profile. A failed write keeps the previous file whole and the change in memory.</summary>
-    public void SavePlayerData() => SaveFile.Write(m_playerDataPath, m_playerData, KeloJson.PlayerData);
+    /// <summary>Writes the whole profile. A failed write keeps the previous file whole and the change in memory, and is told
+    /// once, when saves stop going through, and again when they go through once more.</summary>
+    public void SavePlayerData()
+    {
+        var failure = m_unreadableInPlace && !KeepUnreadableAside()
+            ? new WriteFailure(WriteFailureKind.NoPermission, Path.GetDirectoryName(m_playerDataPath) ?? m_playerDataPath, "the unreadable save could not be kept aside")
+            : SaveFile.Write(m_playerDataPath, m_playerData, KeloJson.PlayerData);
+        if (failure == m_saveFailure)
+            return;
+        if (failure is null)
+            Log.Info($"The profile is saved again in {m_playerDataPath}.");
+        else if (m_saveFailure is null)
+            Log.Error($"The profile could not be written to {m_playerDataPath} ({failure.Message}); it is kept for this run and saved with the next change.");
+        m_anySaveFailed |= failure is not null;
+        m_saveFailure = failure;
+        OnSaveStateChanged?.Invoke();
+    }
 
     internal PlayerData LoadPlayerSave()
     {
-        if (!File.Exists(m_playerDataPath))
+        var path = m_playerDataPath;
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             Log.Debug("fichiers de sauvegarde non trouvés, création d'un nouveau fichier");
             m_isfirstGame = true;
@@ -189,13 +228,39 @@ public sealed class DataController : SingletonBehaviour<DataController>
         string reason;
         try
         {
-            return PlayerData.CreateFromJSON(SaveFile.Read(m_playerDataPath));
+            reason = SaveFile.NotAFile(path) ?? "";
+            if (reason.Length == 0)
+                return Repaired(PlayerData.CreateFromJSON(SaveFile.Read(path)));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.DecoderFallbackException)
+        catch (Exception e)
         {
+            // Whatever the fault, the file is kept whole: a new profile must never be written over it.
             reason = e.Message;
         }
-        SaveFile.SetAside(m_playerDataPath, reason);
+        m_unreadableInPlace = !SaveFile.SetAside(path, reason);
         return new PlayerData();
+    }
+
+    private PlayerData Repaired(PlayerData profile)
+    {
+        var repairs = ProfileRepair.Repair(profile, m_itemDescriptors);
+        if (repairs.Count > 0)
+            Log.Warning($"The save file {m_playerDataPath} was repaired: {string.Join("; ", repairs)}. The repaired profile is written with the next save.");
+        return profile;
+    }
+
+    private bool KeepUnreadableAside()
+    {
+        try
+        {
+            AtomicFile.MoveAside(m_playerDataPath, out var aside);
+            Log.Warning($"The unreadable save file {m_playerDataPath} is kept as {aside}.");
+            m_unreadableInPlace = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

@@ -22,21 +22,29 @@ public static class SaveFile
         return s_utf8.GetString(bytes, start, bytes.Length - start);
     }
 
-    /// <summary>Replaces the file with <paramref name="text"/>. A failure is logged and leaves the previous file as it was.</summary>
-    public static void Write(string path, string text) => Write(path, s_utf8.GetBytes(text));
+    /// <summary>Replaces the file with <paramref name="text"/>. A failure leaves the previous file as it was, and comes back
+    /// (null when the write went through).</summary>
+    public static WriteFailure? Write(string path, string text) => AtomicFile.TryWrite(path, s_utf8.GetBytes(text));
 
     /// <summary>Replaces the file with <paramref name="record"/> as compact JSON, as <see cref="Write(string, string)"/> does.</summary>
-    public static void Write<T>(string path, T record, JsonTypeInfo<T> info)
+    public static WriteFailure? Write<T>(string path, T record, JsonTypeInfo<T> info)
     {
         var text = new ArrayBufferWriter<byte>(512);
         JsonUtility.ToJson(text, record, info);
-        Write(path, text.WrittenSpan);
+        return AtomicFile.TryWrite(path, text.WrittenSpan);
     }
 
-    private static void Write(string path, ReadOnlySpan<byte> bytes) =>
-        AtomicFile.TryWriteAllBytes(path, bytes, "The profile", "the previous save is kept");
+    /// <summary>Why the entry at <paramref name="path"/> is no save to read, without opening it, or null when it may hold one:
+    /// a folder, or an empty entry — which is also what a pipe or a device looks like, and reading one could wait forever.</summary>
+    public static string? NotAFile(string path)
+    {
+        if (Directory.Exists(path))
+            return "it is a folder";
+        return new FileInfo(path).Length == 0 ? "it is empty, or not a file" : null;
+    }
 
-    /// <summary>Moves a file that could not be read out of the way, under a name that tells when, and says so once.</summary>
-    public static void SetAside(string path, string reason) =>
+    /// <summary>Moves a file that could not be read out of the way, under a name that tells when, and says so once.
+    /// False when it could not be moved, and so still stands in the save's place.</summary>
+    public static bool SetAside(string path, string reason) =>
         AtomicFile.SetAsideUnreadable(path, "The save file", reason, "a new profile starts");
 }

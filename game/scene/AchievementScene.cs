@@ -17,7 +17,7 @@ public static class AchievementScene
     /// <summary>Where the banner rests when shown: centred, just above the bottom edge of the screen.</summary>
     public static readonly Vector2 BannerShownPosition = new(0f, 8f);
 
-    private static readonly Vector2 s_bannerSize = new(900f, 120f);
+    public static readonly Vector2 BannerSize = new(900f, 120f);
     private const float Padding = 12f;
     private const float IconSize = 104f;
     private const float RewardWidth = 190f;
@@ -45,13 +45,13 @@ public static class AchievementScene
     private static void BuildBanner(AchievementTuning values)
     {
         var canvas = UiKit.ReadableCanvas("Achievement Canvas", BannerSortOrder);
-        var banner = UiKit.Panel(canvas.Transform, "Achievement Banner", new Vector2(0.5f, 0f), BannerShownPosition, s_bannerSize, BannerOpacity);
+        var banner = UiKit.Panel(canvas.Transform, "Achievement Banner", new Vector2(0.5f, 0f), BannerShownPosition, BannerSize, BannerOpacity);
         banner.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         var (icon, check) = AchievementParts.Badge(banner.Transform, Padding, IconSize);
         check.SetActive(false);
 
         var textLeft = Padding + IconSize + 22f;
-        var textWidth = s_bannerSize.X - textLeft - RewardWidth - Padding;
+        var textWidth = BannerSize.X - textLeft - RewardWidth - Padding;
         UiKit.Label(AchievementParts.Line(banner.Transform, "Caption", textLeft, 6f, textWidth, 32f), "Text", "achievement.unlocked", UiKit.SmallText, TextAnchor.MiddleLeft, UiPalette.Accent);
         var name = UiKit.Label(AchievementParts.Line(banner.Transform, "Name", textLeft, 36f, textWidth, 46f), "Text", "", UiKit.MediumText, TextAnchor.MiddleLeft, UiPalette.Value);
         var description = UiKit.Text(AchievementParts.Line(banner.Transform, "Description", textLeft, 82f, textWidth, 32f), "Text", UiKit.SmallText, TextAnchor.MiddleLeft, UiPalette.Label);

@@ -48,7 +48,7 @@ public static class GameScene
         EndOfLaunchScene.Build(menus, HudScene.Build(menus, settings));
         TutorialScene.Build(menus);
         BalanceScene.Build(menus);
-        new SceneObject("Data Controller").AddComponent<DataController>();
+        new SceneObject("Data Controller").AddComponent<DataController>(d => d.m_itemDescriptors = catalogue);
         var kelo = BuildKelo(tuning.kelo);
         EquipmentScene.Build(kelo, tuning.kelo);
         var camera = LevelScene.BuildCamera(tuning.camera);
@@ -56,6 +56,7 @@ public static class GameScene
         LoadingScene.Build(tuning.loading);
         BuildGameManager(tuning.swipe);
         AchievementScene.Build(tuning.achievements);
+        SaveNoticeScene.Build();
     }
 
     private static MainCharacter BuildKelo(KeloTuning values)

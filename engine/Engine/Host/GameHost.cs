@@ -13,7 +13,6 @@ namespace Engine;
 public abstract class GameHost : IDisposable
 {
     private readonly SynchronizationContext? m_outerContext;
-    private double m_fixedAccumulator;
     private bool m_disposed;
 
     protected GameHost(IClock clock, AssetCompletion assetCompletion)
@@ -110,11 +109,11 @@ public abstract class GameHost : IDisposable
     private void RunFixedSteps(Runtime runtime)
     {
         var time = runtime.Time;
-        m_fixedAccumulator += time.FrameDeltaTime;
+        time.FixedAccumulator += time.FrameDeltaTime;
         // A small tolerance keeps sums of 1/60 from missing a step that is due by rounding alone.
-        while (m_fixedAccumulator >= time.FixedDeltaTime - 1e-9)
+        while (time.FixedAccumulator >= time.FixedDeltaTime - 1e-9)
         {
-            m_fixedAccumulator -= time.FixedDeltaTime;
+            time.FixedAccumulator -= time.FixedDeltaTime;
             time.FixedTimeAsDouble += time.FixedDeltaTime;
             time.InFixedStep = true;
             try

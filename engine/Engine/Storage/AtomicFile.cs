@@ -26,21 +26,28 @@ public static class AtomicFile
         aside = $"{path}.{reason}-{stamp}";
         for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
             aside = $"{path}.{reason}-{stamp}-{n}";
-        File.Move(path, aside);
+        // A folder in the file's place is moved whole, as a file would be.
+        if (Directory.Exists(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
     }
 
     /// <summary>Sets aside a file that could not be read (see <see cref="MoveAside(string, out string)"/>) and logs one
-    /// warning that names <paramref name="what"/> it held, why, where it went and what <paramref name="instead"/> happens.</summary>
-    public static void SetAsideUnreadable(string path, string what, string reason, string instead)
+    /// warning that names <paramref name="what"/> it held, why, where it went and what <paramref name="instead"/> happens.
+    /// False when the file could not be moved.</summary>
+    public static bool SetAsideUnreadable(string path, string what, string reason, string instead)
     {
         try
         {
             MoveAside(path, out var aside);
             Log.Warning($"{what} {path} could not be read ({reason}); it was kept as {aside}, and {instead}.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{what} {path} could not be read ({reason}) nor kept aside ({e.Message}); {instead}.");
+            return false;
         }
     }
 
@@ -48,23 +55,30 @@ public static class AtomicFile
     /// error that names <paramref name="what"/> was written and what <paramref name="instead"/> happens, and gives false.</summary>
     public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, string what, string instead)
     {
+        if (TryWrite(path, bytes) is not { } failure)
+            return true;
+        Log.Error($"{what} could not be written to {path} ({failure.Message}); {instead}.");
+        return false;
+    }
+
+    /// <summary>Writes as <see cref="WriteAllBytes"/> does, and tells why a write failed instead of throwing (null when it did not).
+    /// A failure leaves the previous file whole.</summary>
+    public static WriteFailure? TryWrite(string path, ReadOnlySpan<byte> bytes)
+    {
         try
         {
             WriteAllBytes(path, bytes);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{what} could not be written to {path} ({e.Message}); {instead}.");
-            return false;
+            return WriteFailure.Of(e, path);
         }
     }
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        // One fixed temporary name: a write cut short by a crash leaves at most one stray file,
-        // which the next write reuses.
-        var temporary = path + ".tmp";
+        var temporary = TemporaryName(path);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -79,6 +93,16 @@ public static class AtomicFile
             TryDelete(temporary);
             throw;
         }
+    }
+
+    /// <summary>The file's own temporary name, so that a write cut short by a crash leaves at most one stray
+    /// file, which the next write reuses; a folder that stands in that name's way is passed over, never written into.</summary>
+    private static string TemporaryName(string path)
+    {
+        var temporary = path + ".tmp";
+        for (var n = 2; Directory.Exists(temporary); n++)
+            temporary = $"{path}.tmp-{n}";
+        return temporary;
     }
 
     private static void TryDelete(string path)

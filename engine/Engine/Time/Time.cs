@@ -52,6 +52,13 @@ public static class Time
     /// <summary>Real seconds since the host started, whatever the time scale.</summary>
     public static float RealtimeSinceStartup => (float)State.RealtimeSinceStartup;
 
+    /// <summary>
+    /// Counts the fixed steps afresh from this moment: from the next frame on, the frames that get a fixed step
+    /// follow one pattern, whatever frames and pauses came before. A flight whose steps are counted from its
+    /// start runs the same whenever it starts, so that it can be played again from its inputs.
+    /// </summary>
+    public static void RestartFixedSteps() => State.FixedAccumulator = 0d;
+
     /// <summary>Frames begun since start-up.</summary>
     public static int FrameCount => State.FrameCount;
 }

@@ -18,6 +18,9 @@ internal sealed class TimeState(IClock clock)
 
     public double FixedTimeAsDouble { get; set; }
 
+    /// <summary>Game time run by frames and not yet by fixed steps: what decides the frames that get a fixed step.</summary>
+    public double FixedAccumulator { get; set; }
+
     public float FrameDeltaTime { get; set; }
 
     public float UnscaledDeltaTime { get; set; }

@@ -37,12 +37,16 @@ public sealed class GameCamera : Behaviour
 
     [NonSerialized] private float m_shakeAge = float.MaxValue;
 
+    [NonSerialized] private float m_anchorX;
     [NonSerialized] private float m_restSize;
     [NonSerialized] private MainCharacter? m_character;
 
     public Camera cam => m_cam;
 
     public float xMaxGap => m_launchMaxGap;
+
+    /// <summary>The x the view is aimed at: Kelo's with the lead, without any shake.</summary>
+    public float anchorX => m_anchorX;
 
     /// <summary>The orthographic size of the view at rest, its closest.</summary>
     public float restSize => m_restSize > 0f ? m_restSize : m_cam.OrthographicSize;
@@ -65,7 +69,8 @@ public sealed class GameCamera : Behaviour
         {
             manager.OnCharacterLaunched += () => m_focusKelo = false;
             manager.OnCharacterLanded += _ => m_focusKelo = true;
-            manager.OnLevelReseted += () => m_focusKelo = true;
+            // Kelo is put back at the start at once, and the view with him: each launch starts from a centred view.
+            manager.OnLevelReseted += () => (m_focusKelo, smoothProg) = (true, 0f);
         }
         m_character = MainCharacter.Instance;
         if (m_character is null)
@@ -95,7 +100,8 @@ public sealed class GameCamera : Behaviour
         var floor = m_YGap + (size - m_restSize);
         var kelo = m_keloTransform.Position;
         var shake = ShakeOffset(dt);
-        Transform.Position = new Vector3(kelo.X + smoothProg + shake.X, MathF.Max(floor, kelo.Y - m_verticalSmoothProg) + shake.Y, -10f);
+        m_anchorX = kelo.X + smoothProg;
+        Transform.Position = new Vector3(m_anchorX + shake.X, MathF.Max(floor, kelo.Y - m_verticalSmoothProg) + shake.Y, -10f);
     }
 
     /// <summary>Starts the view's shake, unless the player asked for reduced motion.</summary>

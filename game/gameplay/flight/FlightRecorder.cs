@@ -99,21 +99,25 @@ public sealed class FlightRecorder : SingletonBehaviour<FlightRecorder>
     private void WriteBest(int score)
     {
         m_unsavedBest = -1;
-        SaveFile.Write(filePath, m_last.ToRecord(score), KeloJson.BestFlight);
+        if (SaveFile.Write(filePath, m_last.ToRecord(score), KeloJson.BestFlight) is { } failure)
+            Log.Error($"The best flight's path could not be written to {filePath} ({failure.Message}); the previous one is kept.");
     }
 
     /// <summary>A file that cannot be read leaves the best path empty and is kept aside: the next record writes a new one.</summary>
     private void LoadBest()
     {
         var path = filePath;
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
             return;
         try
         {
+            if (SaveFile.NotAFile(path) is { } reason)
+                throw new IOException(reason);
             m_best.FromRecord(JsonUtility.FromJson(SaveFile.Read(path), KeloJson.BestFlight, BestFlightRecord.FileName));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.DecoderFallbackException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the path is only a picture of a flight: it is kept aside and drawn anew.
             m_best.Clear();
             SetAside(path, e.Message);
         }

@@ -36,7 +36,7 @@ public sealed class EndGamePanel : Behaviour
         var data = DataController.Instance;
         if (data is null)
             return;
-        data.playerData.totalDistance += stats.distance;
+        data.playerData.totalDistance = Counters.Add(data.playerData.totalDistance, stats.distance);
         var reward = data.GetReward(stats.distance);
         var culture = CultureInfo.CurrentCulture;
         m_credits = reward.m_credits;

@@ -193,7 +193,7 @@ public sealed class LaunchCycleTests
     [Fact]
     public void AWeakSwipeIsAShortHop()
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld().WithoutObstacles();
         world.Swipe(120f, 45f, 40);
         var stats = world.RunUntilLanded() ?? throw new Xunit.Sdk.XunitException("Kelo never landed.");
         Assert.InRange(stats.distance, 1, 60);

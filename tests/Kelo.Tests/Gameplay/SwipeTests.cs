@@ -275,6 +275,8 @@ public sealed partial class SwipeTests
         float PowerShare(int width)
         {
             using var world = new GameWorld(width: width);
+            // A swipe no slower than the fastest duration: only its length is scored below the top.
+            world.Manager.m_minSwipeDuration = 0.1f;
             world.Swipe(384f, 45f, 6);
             return LaunchVector(world).Length() / world.Manager.maxLaunchPower;
         }

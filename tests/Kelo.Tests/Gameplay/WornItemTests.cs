@@ -81,6 +81,29 @@ public sealed class WornItemTests
         Assert.Equal(radius, world.Body.Position.Y, 0.05f);
     }
 
+    /// <summary>After a retry Kelo waits asleep on his feet: the ground he stands on, found again as the launch wakes
+    /// him, is no landing that would set him rolling along it.</summary>
+    [Theory]
+    [InlineData("SKATES")]
+    [InlineData("SKIS")]
+    public void WornFeetLetEveryLaunchFlyNotOnlyTheFirst(string feet)
+    {
+        using var world = new GameWorld();
+        world.WithoutObstacles();
+        world.Wear(feet);
+        world.IdleSeconds(1f);
+        for (var launch = 1; launch <= 2; launch++)
+        {
+            world.PerfectSwipe();
+            world.Idle(30);
+            Assert.False(world.Kelo.rolling, $"launch {launch} rolled off at once");
+            Assert.True(world.Kelo.height > 5f, $"launch {launch} rose only {world.Kelo.height} units");
+            Assert.NotNull(world.RunUntilLanded());
+            world.Manager.Retry();
+            world.IdleSeconds(1f);
+        }
+    }
+
     [Fact]
     public void TheItemsTheSaveMarksAsWornAreOnKeloAtStart()
     {

@@ -53,43 +53,47 @@ public sealed class TutorialAndTuningTests
         Assert.Equal((false, false, false), Hints(tuto));
     }
 
-    public static TheoryData<SystemLanguage, string, bool, float> Gravities => new()
+    /// <summary>What is typed, whether it is taken, and the gravity then (null: the authored one stays).</summary>
+    public static TheoryData<SystemLanguage, string, bool, float?> Gravities => new()
     {
         { SystemLanguage.English, "12.5", true, 12.5f },
         { SystemLanguage.German, "12,5", true, 12.5f },
         // The point groups thousands in German.
         { SystemLanguage.German, "12.5", true, 125f },
-        { SystemLanguage.English, "heavy", false, 16f },
+        { SystemLanguage.English, "heavy", false, null },
     };
 
     [Theory]
     [MemberData(nameof(Gravities))]
-    public void F2OpensTheTuningPanelWhoseGravityIsReadInTheLanguagesNumbers(SystemLanguage language, string typed, bool accepted, float gravity)
+    public void F2OpensTheTuningPanelWhoseGravityIsReadInTheLanguagesNumbers(SystemLanguage language, string typed, bool accepted, float? gravity)
     {
         using var ui = new InterfaceWorld(language);
         ui.Tap(Key.F2);
         var balance = SceneObject.FindObjectOfType<BalanceUI>() ?? throw new Xunit.Sdk.XunitException("F2 did not open the tuning panel.");
-        Assert.Equal(string.Format(Localization.instance.GetString("balance.current"), 16f), balance.m_gravityText!.Content);
+        var authored = -Physics.Gravity.Y;
+        Assert.Equal(string.Format(Localization.instance.GetString("balance.current"), authored), balance.m_gravityText!.Content);
 
         balance.m_gravityField!.Content = typed;
         balance.UpdateGravity();
 
-        Assert.Equal(-gravity, Physics.Gravity.Y, 3);
+        Assert.Equal(-(gravity ?? authored), Physics.Gravity.Y, 3);
         Assert.Equal(accepted, ui.World.Log.Entries.Any(e => e.Message.StartsWith("valeur de gravity entrée = ")));
         Assert.Equal(!accepted, ui.World.Log.Entries.Any(e => e.Level == LogLevel.Error));
         ui.Tap(Key.F2);
         Assert.Empty(ui.Stack.open);
     }
 
+    /// <summary>What is typed and the launch power then (null: the authored one stays).</summary>
     [Theory]
     [InlineData("4000", 4000f)]
-    [InlineData("12.5", 5000f)]
-    [InlineData("", 5000f)]
-    public void TheLaunchPowerTakesOnlyAWholeNumber(string typed, float power)
+    [InlineData("12.5", null)]
+    [InlineData("", null)]
+    public void TheLaunchPowerTakesOnlyAWholeNumber(string typed, float? power)
     {
         using var ui = new InterfaceWorld(SystemLanguage.English);
         ui.Tap(Key.F2);
         var balance = SceneObject.FindObjectOfType<BalanceUI>()!;
+        var expected = power ?? ui.World.Manager.maxLaunchPower;
         // Typed in the focused field and applied with Enter, as a player would.
         Assert.Same(balance.m_launchPowerField!.SceneObject, EventSystem.Current!.CurrentSelected);
         foreach (var c in typed)
@@ -97,8 +101,8 @@ public sealed class TutorialAndTuningTests
         ui.World.Host.RunFrame();
         ui.Tap(Key.Enter);
 
-        Assert.Equal(power, ui.World.Manager.maxLaunchPower);
-        Assert.Equal($"Current value : {power}", balance.m_launchPowertext!.Content);
+        Assert.Equal(expected, ui.World.Manager.maxLaunchPower);
+        Assert.Equal($"Current value : {expected}", balance.m_launchPowertext!.Content);
         Assert.Same(balance.SceneObject, ui.Stack.top?.SceneObject);
     }
 }

@@ -79,11 +79,6 @@ public sealed class LevelLifetimeTests
         var objects = 0;
         for (var launch = 0; launch < 8; launch++)
         {
-            if (launch == 4)
-            {
-                objects = SceneManager.SceneObjectCount;
-                world.Host.Resize(GameWorld.Height * 32 / 9, GameWorld.Height);
-            }
             // High throws widen the view; after each retry the camera glides back from its lead.
             landed = false;
             world.Swipe(500f + launch % 3 * 150f, 35f + launch % 4 * 10f, 8);
@@ -92,6 +87,13 @@ public sealed class LevelLifetimeTests
             // Half the retries come at once, while the camera still leads, and glide it back over the new level.
             if (launch % 2 == 1)
                 Watch(60, $"after landing {launch}");
+            // The window is made wider at the end of a launch: the next level is built for it.
+            if (launch == 3)
+            {
+                objects = SceneManager.SceneObjectCount;
+                world.Host.Resize(GameWorld.Height * 32 / 9, GameWorld.Height);
+                world.Frame(false, Vector2.Zero);
+            }
             world.Manager.Retry();
             Watch(120, $"after retry {launch}");
         }

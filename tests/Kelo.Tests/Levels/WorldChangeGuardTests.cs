@@ -65,7 +65,7 @@ public sealed class WorldChangeGuardTests
     [Theory]
     // Chosen from the end of a launch, the new world starts the next launch at its start.
     [InlineData(true)]
-    // Chosen just after a retry, while Kelo still settles at the start, he is held there until the new ground is under him.
+    // Chosen just after a retry, Kelo waits at the start, asleep, until the new ground is under him.
     [InlineData(false)]
     public void ANewWorldReceivesKeloAtTheStartWhereverTheLastLaunchLeftHim(bool afterALanding)
     {
@@ -77,7 +77,7 @@ public sealed class WorldChangeGuardTests
         {
             world.Manager.Retry();
             world.Host.RunFrame();
-            Assert.False(world.Kelo.sleeping);
+            Assert.True(world.Kelo.sleeping);
         }
 
         world.Generator.SetWorld(desert);

@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum WriteFailureKind
+{
+    DiskFull,
+    NoPermission,
+    Other,
+}
