@@ -13,7 +13,8 @@ public sealed class TextFitTests
     /// <summary>The texts now shown, and what is wrong with each that does not fit, at every size.</summary>
     private static void AssertFits(InterfaceWorld ui, string screen, List<string> faults)
     {
-        var roots = new[] { ui.Bar.Transform, ui.Layer, ui.Hud.Transform, ui.Panel.Transform.Parent!, SceneObject.FindObjectOfType<TutoUI>()?.Transform };
+        var tutorial = SceneObject.FindObjectOfType<TutoUI>();
+        var roots = new[] { ui.Bar.Transform, ui.Layer, ui.Hud.Transform, ui.Panel.Transform.Parent!, tutorial?.Transform, tutorial?.m_tuto3Go?.Transform };
         var texts = new List<Text>();
         foreach (var (width, height) in s_sizes)
         {
@@ -72,6 +73,7 @@ public sealed class TextFitTests
             ui.World.Host.RunFrames(20);
             AssertFits(ui, "level-up over the record's panel", faults);
             ui.Tap(Key.Enter);
+            ui.World.Host.RunFrames(20);
             AssertFits(ui, "record's panel", faults);
             ui.Tap(Key.R);
             ui.Tap(Key.Escape);
