@@ -45,7 +45,7 @@ public static class Program
     {
         var flight = InFlightFrames.Run();
         Print($"headless frames in flight, {InFlightFrames.Flights} flights of up to {InFlightFrames.FramesPerFlight} frames after {InFlightFrames.WarmUpLaunches} launches");
-        Print($"  median frame time: {flight.MedianMilliseconds:0.0000} ms, allocated per frame: {flight.BytesPerFrame:0.#} bytes ({flight.AllocatingShare:0%} of frames allocate)");
+        Print($"  median frame time: {flight.MedianMilliseconds:0.0000} ms, allocated per frame: {flight.BytesPerFrame:0.#} bytes ({flight.AllocatingShare:0%} of frames allocate), of which inside the physics library's steps: {flight.LibraryBytesPerFrame:0.#} bytes");
     }
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
