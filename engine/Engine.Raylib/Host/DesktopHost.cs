@@ -31,13 +31,15 @@ public sealed class DesktopHost : GameHost
 
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.
     /// <paramref name="log"/> hears the game's log from the first step, the opening of the sound device included;
-    /// the window library's and the sound system's own messages reach the terminal only with <paramref name="nativeMessages"/>.</summary>
-    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight, ILogSink? log = null, bool nativeMessages = false) : base(ClockIfDisplay(), AssetCompletion.WhenReady)
+    /// the window library's and the sound system's own messages reach the terminal only with <paramref name="nativeMessages"/>;
+    /// <paramref name="resizable"/> false keeps the window at its size, for a game that must see one view size throughout.</summary>
+    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight, ILogSink? log = null, bool nativeMessages = false, bool resizable = true)
+        : base(ClockIfDisplay(), AssetCompletion.WhenReady)
     {
         if (log is not null)
             Log.AddSink(log);
         Raylib.SetTraceLogLevel(nativeMessages ? TraceLogLevel.Info : TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags((resizable ? ConfigFlags.ResizableWindow : 0) | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -95,6 +97,9 @@ public sealed class DesktopHost : GameHost
         }
         return framesRun;
     }
+
+    /// <summary>Gives the window a new size, as a player dragging its edge would; the game sees it from the next frame on.</summary>
+    public void ResizeWindow(int width, int height) => Raylib.SetWindowSize(width, height);
 
     /// <summary>Draws the scene as it stands and writes the picture to a PNG file. False when the file could not be written.</summary>
     public bool SaveScreenshot(string path)
