@@ -5,7 +5,7 @@ namespace KELO.Bench;
 
 /// <summary>
 /// Without arguments: the headless figures of the engine's frame loop and of the real game. With
-/// <c>launches</c>, <c>flight</c>, <c>save</c> or <c>startup</c>: that figure alone (to run under a profiler). With <c>bdn</c>: the
+/// <c>launches</c>, <c>flight</c>, <c>save</c>, <c>startup</c> or <c>picture</c>: that figure alone (to run under a profiler). With <c>bdn</c>: the
 /// BenchmarkDotNet suite (any further arguments go to it).
 /// </summary>
 public static class Program
@@ -37,6 +37,8 @@ public static class Program
             Save();
         if (only is null or "startup")
             Start();
+        if (only is null or "picture")
+            Picture();
         return 0;
     }
 
@@ -81,6 +83,22 @@ public static class Program
             var ratio = StartUp.LaunchesAgainstRealTime(environment);
             Print($"  {name}: --headless --frames 1 in {first:0.000} s (the runtime alone: {nothing:0.000} s); {HeadlessLaunches.Launches} launches at {ratio:0}x real time (profile in memory where there is one)");
         }
+    }
+
+    // Kept apart so that the headless figures never load the window library.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void Picture()
+    {
+        if (!Engine.Desktop.DisplayCheck.IsAvailable(out var reason))
+        {
+            Print($"the picture in the window: not measured, {reason}");
+            return;
+        }
+        var (bare, rest, flight) = PictureBenchmark.Run();
+        Print($"the picture in a {PictureBenchmark.Width}x{PictureBenchmark.Height} window, {PictureBenchmark.Pictures} pictures each, every frame drawn");
+        Print($"  bare raylib loop: {bare.WallMilliseconds:0.000} ms a picture, {bare.ProcessorMilliseconds:0.000} ms of processor time");
+        Print($"  the game at rest: {rest.WallMilliseconds:0.000} ms ({rest.WallMilliseconds / bare.WallMilliseconds:0.00}x the bare loop), {rest.ProcessorMilliseconds:0.000} ms of processor time ({rest.ProcessorMilliseconds / bare.ProcessorMilliseconds:0.00}x)");
+        Print($"  the game in flight: {flight.WallMilliseconds:0.000} ms ({flight.WallMilliseconds / bare.WallMilliseconds:0.00}x the bare loop), {flight.ProcessorMilliseconds:0.000} ms of processor time ({flight.ProcessorMilliseconds / bare.ProcessorMilliseconds:0.00}x)");
     }
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
