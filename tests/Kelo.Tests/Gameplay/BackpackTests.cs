@@ -45,7 +45,7 @@ public sealed class BackpackTests
         Assert.Equal(["used, thrusting True", "ended", "used, thrusting True", "ended"], heard.Select(h => h.What));
         Assert.InRange(heard[1].At - heard[0].At, ThrustSeconds, ThrustSeconds + 2f / 60f);
 
-        Assert.NotNull(world.RunUntilLanded());
+        Assert.NotNull(world.RunUntilLanded(maxSeconds: 300f));
         world.Manager.Retry();
         Assert.Equal(2, world.Kelo.backpackUseCount);
     }
