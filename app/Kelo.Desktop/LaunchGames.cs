@@ -15,12 +15,13 @@ internal static class LaunchGames
         options.Launches is not int launches ? "--jobs shares out headless launches: give it with --headless and --launches."
         : jobs > launches ? $"--jobs {jobs} would leave games without a launch: give at most as many jobs as --launches ({launches})."
         : jobs > 1 && options.DataDirectory is not null ? "--jobs plays each game in a temporary directory of its own, so it cannot be combined with --data-dir."
+        : jobs > 1 && options.Record is not null ? "--record keeps the launches of one game: it cannot be combined with --jobs."
         : null;
 
-    public static int Play(int launches, int jobs, int seed, string? dataDirectory, bool verbose, TextWriter output, TextWriter error)
+    public static int Play(int launches, int jobs, int seed, string? dataDirectory, bool verbose, TextWriter output, TextWriter error, string? record = null)
     {
         if (jobs == 1)
-            return PlayOne(launches, seed, dataDirectory, verbose, output, error);
+            return PlayOne(launches, seed, dataDirectory, verbose, output, error, record);
         var games = new Game[jobs];
         var threads = new Thread[jobs];
         for (var j = 0; j < jobs; j++)
@@ -44,7 +45,7 @@ internal static class LaunchGames
     }
 
     /// <summary>One game from the start to its last launch, in its own host and, unless one is given, a data directory of its own.</summary>
-    private static int PlayOne(int launches, int seed, string? dataDirectory, bool verbose, TextWriter output, TextWriter error)
+    private static int PlayOne(int launches, int seed, string? dataDirectory, bool verbose, TextWriter output, TextWriter error, string? record = null)
     {
         // Launches played on their own never touch the player's own progress.
         var scratch = dataDirectory is null ? Directory.CreateTempSubdirectory("kelo-launches-") : null;
@@ -58,6 +59,7 @@ internal static class LaunchGames
             Log.AddSink(Program.Terminal(verbose, verbose ? output : TextWriter.Null, error));
             Program.Prepare(seed, dataDirectory ?? scratch!.FullName, TextWriter.Null, AdvertTiming.Instant);
             SceneManager.LoadScene(GameScene.Name);
+            Program.RecordTo(record);
             var played = new HeadlessPlayer(host, output, error).Play(launches);
             return played != Program.Success ? played : Program.SavesOutcome(error);
         }

@@ -42,11 +42,18 @@ public static class Program
         };
 
         var verbose = new Option<bool>("--verbose") { Description = "Show the game's whole log on the terminal, and the window library's and the sound system's own messages." };
+        var replay = new Option<string>("--replay")
+        {
+            Description = "Play every launch recorded in FILE again, in the window or with --headless, and check that each flies as recorded (exit 1 when one does not, 2 when the file is refused).",
+            HelpName = "FILE",
+        };
+        var record = new Option<string>("--record") { Description = "Record every launch of this run to FILE, one after another.", HelpName = "FILE" };
 
-        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs, verbose };
+        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs, verbose, replay, record };
         var exitCode = Success;
         root.SetAction(parsed => exitCode = Launch(
-            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches), parsed.GetValue(jobs), parsed.GetValue(verbose)),
+            new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches), parsed.GetValue(jobs),
+                parsed.GetValue(verbose), parsed.GetValue(replay), parsed.GetValue(record)),
             output,
             error));
 
@@ -91,10 +98,17 @@ public static class Program
             error.WriteLine(refusal);
             return Usage;
         }
+        if (options.Replay is not null && (options.Launches is not null || options.Record is not null || options.DataDirectory is not null || options.Seed is not null || options.Screenshot is not null || options.Frames is not null))
+        {
+            error.WriteLine("--replay plays a recording as it was, in a game of its own: give it alone, or with --headless or --verbose.");
+            return Usage;
+        }
         try
         {
+            if (options.Replay is { } file)
+                return ReplayLaunches.Play(file, options.Headless, options.Verbose, output, error);
             if (options.Launches is int launches)
-                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, options.Verbose, output, error);
+                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, options.Verbose, output, error, options.Record);
             return options.Headless ? RunHeadless(options, output, error) : RunDesktop(options, output, error);
         }
         catch (Exception e)
@@ -113,6 +127,7 @@ public static class Program
         Log.AddSink(Terminal(options.Verbose, output, error));
         Prepare(options.Seed, options.DataDirectory, output, AdvertTiming.Instant);
         SceneManager.LoadScene(GameScene.Name);
+        RecordTo(options.Record);
         if (options.Frames is int count)
             host.RunFrames(count);
         else
@@ -148,6 +163,7 @@ public static class Program
         // The user interface draws over the world; its font holds every character the game's texts use.
         host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));
         SceneManager.LoadScene(GameScene.Name);
+        RecordTo(options.Record);
         host.Run(options.Frames ?? 0);
         if (options.Screenshot is { } path && !host.SaveScreenshot(path))
         {
@@ -172,6 +188,13 @@ public static class Program
         if (seed is int value)
             GameRandom.InitState(value);
         GameScene.Register(adverts);
+    }
+
+    /// <summary>With <c>--record FILE</c>, every launch of the game just built goes to that file too.</summary>
+    internal static void RecordTo(string? file)
+    {
+        if (file is not null && LaunchRecorder.Instance is { } recorder)
+            recorder.m_recordPath = Path.GetFullPath(file);
     }
 
     /// <summary>The one line a run starts with: where the player's progress is kept.</summary>

@@ -148,11 +148,14 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     }
 
     /// <summary>A new world's level starts a new launch when one was asked for meanwhile, or when the last one
-    /// had left Kelo somewhere in the old world.</summary>
+    /// had left Kelo somewhere in the old world; otherwise Kelo waits at the start on the new ground, still and
+    /// touching nothing, as after a retry.</summary>
     private void OnWorldChanged(World world)
     {
         if (m_retryPending || !m_canLaunch)
             ResetLaunch();
+        else
+            m_character?.PlaceAtStart();
     }
 
     private void MeasureScreen()
@@ -216,6 +219,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     internal void BeginAim()
     {
         m_swipeFrames = 0;
+        m_character?.PlaceAtStart();
         // Which way the finger last went belongs to the aim, not to the aims before it.
         m_lastDir = 0f;
         Time.RestartFixedSteps();

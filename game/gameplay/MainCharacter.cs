@@ -339,14 +339,21 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         m_rigidbody.Rotation = 0f;
         m_bodyAnimator.SetTrigger("Stopped");
         m_headAnimator.SetTrigger("Normal");
+        PlaceAtStart();
+        bounces = 0;
+        OnReset?.Invoke();
+    }
+
+    /// <summary>
+    /// Kelo still at the start, asleep, a hair above the ground, whatever woke him or let him sink onto it since
+    /// (an item put on, the level's first frames): every launch then leaves from the same Kelo, touching nothing.
+    /// </summary>
+    public void PlaceAtStart()
+    {
         m_rigidbody.Velocity = Vector2.Zero;
         m_rigidbody.Position = m_startPos;
         m_registeredVelocity = Vector2.Zero;
-        // He waits for the next launch asleep, as at the start: every launch then starts from the same Kelo,
-        // however soon after the reset it comes.
         m_rigidbody.Sleep();
-        bounces = 0;
-        OnReset?.Invoke();
     }
 
     private void PlayClip(AudioClip? clip, bool loop, float pitch = 1f)

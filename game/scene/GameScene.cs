@@ -12,6 +12,10 @@ public static class GameScene
     public const string Name = "Game";
     public const string PlayerTag = "Player";
 
+    /// <summary>How far above the ground Kelo waits for his launch, in world units: less than a pixel, yet more than
+    /// the physics' contact margin, so that he waits touching nothing.</summary>
+    public const float StartGap = 0.02f;
+
     /// <summary>Makes the built-in data loadable and the scene known by its name. Its adverts run as
     /// <paramref name="adverts"/> says; unless asked otherwise they answer and close at once, as in a run nobody watches.</summary>
     public static void Register(AdvertTiming adverts = AdvertTiming.Instant)
@@ -62,7 +66,9 @@ public static class GameScene
     private static MainCharacter BuildKelo(KeloTuning values)
     {
         var kelo = new SceneObject("Kelo") { Tag = PlayerTag };
-        kelo.Transform.Position = new Vector3(values.startX, values.radius, 0f);
+        // He waits a hair above the ground, asleep: no contact is solved under him before his launch, so every
+        // launch leaves the ground the same way, whatever the ground's contacts went through before.
+        kelo.Transform.Position = new Vector3(values.startX, values.radius + StartGap, 0f);
         var body = kelo.AddComponent<Rigidbody>(b =>
         {
             b.Mass = values.mass;

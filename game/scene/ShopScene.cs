@@ -99,7 +99,8 @@ public static class ShopScene
             var on = UiKit.Fill(tab.Transform, "On").SceneObject.AddComponent<Image>(img => img.RaycastTarget = false);
             UiArt.Slice(on, UiArt.Control(UiPalette.Secondary));
             UiKit.Label(tab.Transform, "Label", $"shop.tab.{type}", UiKit.SmallText, TextAnchor.MiddleCenter, UiPalette.Value);
-            var number = UiKit.Place(tab.Transform, "Key", new Vector2(0f, 1f), new Vector2(12f, -2f), new Vector2(40f, 30f));
+            // Below the tab's top highlight, at the left of its name.
+            var number = UiKit.Place(tab.Transform, "Key", new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(40f, 30f));
             UiKit.Text(number.Transform, "Text", 24, TextAnchor.UpperLeft, UiPalette.Label).Content = (i + 1).ToString(CultureInfo.InvariantCulture);
             var toggle = slot.SceneObject.AddComponent<Toggle>(t =>
             {

@@ -21,6 +21,9 @@ public sealed class CommandLineTests
         { ["--jobs", "2"], "--jobs" },
         { ["--jobs", "3", "--launches", "2"], "--jobs 3" },
         { ["--jobs", "2", "--launches", "4", "--data-dir", "somewhere"], "--data-dir" },
+        { ["--jobs", "2", "--launches", "4", "--record", "some.kreplay"], "--record" },
+        { ["--replay", "some.kreplay", "--seed", "1"], "--replay" },
+        { ["--replay", "some.kreplay", "--launches", "2"], "--replay" },
     };
 
     [Theory]
@@ -53,7 +56,7 @@ public sealed class CommandLineTests
         var code = Program.Run(["--help"], output, TextWriter.Null);
 
         Assert.Equal(Program.Success, code);
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches", "--jobs", "--verbose" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches", "--jobs", "--verbose", "--replay", "--record" })
             Assert.Contains(option, output.ToString());
     }
 

@@ -7,7 +7,8 @@ namespace Engine.Desktop;
 /// <see cref="Time.FrameDuration"/> run (see <see cref="FramePacer"/>); of a batch of frames only
 /// the last one draws a picture. Raylib polls the window once per picture, so the first frame of a
 /// batch reads that input and the others keep what is held. Escape reaches the game as the back
-/// key instead of closing the window; closing the window ends the run.
+/// key instead of closing the window; closing the window ends the run. The window opens while the
+/// host holds a connection of its own to the display (see <see cref="DisplayConnection"/>).
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -21,6 +22,7 @@ public sealed class DesktopHost : GameHost
     private readonly WorldRenderer m_renderer = new();
     private readonly RaylibAudioBackend? m_audio;
     private readonly List<IOverlayPass> m_overlays = new();
+    private readonly DisplayConnection m_display;
     private readonly bool m_windowOpen;
     private readonly QuickClicks? m_quickClicks;
     private bool m_releaseClick;
@@ -31,13 +33,20 @@ public sealed class DesktopHost : GameHost
 
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.
     /// <paramref name="log"/> hears the game's log from the first step, the opening of the sound device included;
-    /// the window library's and the sound system's own messages reach the terminal only with <paramref name="nativeMessages"/>.</summary>
-    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight, ILogSink? log = null, bool nativeMessages = false) : base(ClockIfDisplay(), AssetCompletion.WhenReady)
+    /// the window library's and the sound system's own messages reach the terminal only with <paramref name="nativeMessages"/>;
+    /// <paramref name="resizable"/> false keeps the window at its size, for a game that must see one view size throughout.</summary>
+    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight, ILogSink? log = null, bool nativeMessages = false, bool resizable = true)
+        : this(DisplayConnection.Open(), width, height, log, nativeMessages, resizable)
     {
+    }
+
+    private DesktopHost(DisplayConnection display, int width, int height, ILogSink? log, bool nativeMessages, bool resizable) : base(new SystemClock(), AssetCompletion.WhenReady)
+    {
+        m_display = display;
         if (log is not null)
             Log.AddSink(log);
         Raylib.SetTraceLogLevel(nativeMessages ? TraceLogLevel.Info : TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags((resizable ? ConfigFlags.ResizableWindow : 0) | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -48,7 +57,7 @@ public sealed class DesktopHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        m_quickClicks = QuickClicks.Open();
+        m_quickClicks = QuickClicks.Listen(m_display);
         m_audio = new RaylibAudioBackend(nativeMessages);
         Runtime.Audio.Backend = m_audio;
     }
@@ -95,6 +104,18 @@ public sealed class DesktopHost : GameHost
         }
         return framesRun;
     }
+
+    /// <summary>Runs one frame at once and draws its picture, whatever real time says: what a benchmark of the
+    /// picture times, frame after frame with nothing between them.</summary>
+    public void RunDrawnFrame()
+    {
+        m_inputFresh = true;
+        m_drawThisFrame = true;
+        RunFrame();
+    }
+
+    /// <summary>Gives the window a new size, as a player dragging its edge would; the game sees it from the next frame on.</summary>
+    public void ResizeWindow(int width, int height) => Raylib.SetWindowSize(width, height);
 
     /// <summary>Draws the scene as it stands and writes the picture to a PNG file. False when the file could not be written.</summary>
     public bool SaveScreenshot(string path)
@@ -159,15 +180,18 @@ public sealed class DesktopHost : GameHost
     protected override void OnShutdown()
     {
         if (!m_windowOpen)
+        {
+            m_display.Dispose();
             return;
+        }
         // Every GPU and device resource goes before the window: unloading after it crashes.
         foreach (var pass in m_overlays)
             pass.Dispose();
         m_overlays.Clear();
         m_audio?.Shutdown();
-        m_quickClicks?.Dispose();
         m_renderer.Dispose();
         Raylib.CloseWindow();
+        m_display.Dispose();
     }
 
     private void DrawPicture()
@@ -207,9 +231,4 @@ public sealed class DesktopHost : GameHost
         else
             Thread.Yield();
     }
-
-    private static SystemClock ClockIfDisplay() =>
-        DisplayCheck.IsAvailable(out var reason)
-            ? new SystemClock()
-            : throw new DisplayUnavailableException($"No display to open the window on: {reason}.");
 }

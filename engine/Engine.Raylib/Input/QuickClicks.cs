@@ -3,13 +3,13 @@ using System.Runtime.InteropServices;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Hears every press and release of the mouse's left button as the display server reports them, on a
-/// connection of its own (the X input extension's raw button events, which any client may hear). The
+/// Hears every press and release of the mouse's left button as the display server reports them, on the
+/// host's own connection (the X input extension's raw button events, which any client may hear). The
 /// window library keeps only the button's state at each poll, so a click whose press and release
 /// both come between two polls — a quick click, a touchpad's tap — would be lost; with these counts
 /// the input can still give it its press. Where there is no such server to ask, it is not made.
 /// </summary>
-internal sealed unsafe partial class QuickClicks : IDisposable
+internal sealed unsafe partial class QuickClicks
 {
     private const int GenericEvent = 35;
     private const int AllMasterDevices = 1;
@@ -34,21 +34,16 @@ internal sealed unsafe partial class QuickClicks : IDisposable
         m_opcode = opcode;
     }
 
-    /// <summary>The watcher, or null where the display is not one it can hear.</summary>
-    public static QuickClicks? Open()
+    /// <summary>The watcher on <paramref name="connection"/>, or null where the display is not one it can hear.</summary>
+    public static QuickClicks? Listen(DisplayConnection connection)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var display = connection.Handle;
+        if (display == 0)
             return null;
         try
         {
-            var display = XOpenDisplay(null);
-            if (display == 0)
-                return null;
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || !Select(display))
-            {
-                XCloseDisplay(display);
                 return null;
-            }
             XFlush(display);
             return new QuickClicks(display, opcode);
         }
@@ -88,8 +83,6 @@ internal sealed unsafe partial class QuickClicks : IDisposable
         return (presses, releases);
     }
 
-    public void Dispose() => XCloseDisplay(m_display);
-
     private static bool Select(nint display)
     {
         var bits = stackalloc byte[4];
@@ -105,12 +98,6 @@ internal sealed unsafe partial class QuickClicks : IDisposable
         public int Length;
         public byte* Bits;
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);

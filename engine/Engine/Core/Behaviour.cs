@@ -93,6 +93,11 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines() => Runtime.Current.Coroutines.StopAll(this);
 
+    /// <summary>Runs <paramref name="step"/> once at the end of this frame, after the picture, as a routine waiting
+    /// for the end of the frame would, and like it dropped if this behaviour's object is deactivated or destroyed
+    /// first. Nothing is allocated per call: a behaviour that asks often keeps its step in a field.</summary>
+    public void AtEndOfFrame(Action step) => Runtime.Current.Coroutines.AtEndOfFrame(this, step);
+
     internal override void RunAwake()
     {
         Runtime.Invoke(this, static b => b.Awake());

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>
@@ -20,7 +22,9 @@ public sealed partial class Runtime
     // tests, the backend); it flows into the work that flow starts, such as asset loads on the thread pool.
     private static readonly AsyncLocal<Runtime?> s_ambient = new();
 
-    private readonly Dictionary<Type, object> m_locals = new();
+    // Other threads read the slots too (the ad network's reports log through the logging table's slot);
+    // reads take no lock, since every frame reaches the singletons through here many times.
+    private readonly ConcurrentDictionary<Type, object> m_locals = new();
     private int m_nextInstanceId;
 
     internal Runtime(IClock clock, AssetCompletion assetCompletion)
@@ -88,18 +92,8 @@ public sealed partial class Runtime
             Current.Ui.TreeChanged();
     }
 
-    internal T GetLocal<T>() where T : class, new()
-    {
-        // Other threads read the slots too (the ad network's reports log through the logging table's slot).
-        lock (m_locals)
-        {
-            if (m_locals.TryGetValue(typeof(T), out var found))
-                return (T)found;
-            var made = new T();
-            m_locals.Add(typeof(T), made);
-            return made;
-        }
-    }
+    internal T GetLocal<T>() where T : class, new() =>
+        (T)(m_locals.TryGetValue(typeof(T), out var found) ? found : m_locals.GetOrAdd(typeof(T), static _ => new T()));
 
     /// <summary>A new identifier, unique in this runtime; objects may be made on the loaders' threads too.</summary>
     internal int NextInstanceId() => Interlocked.Increment(ref m_nextInstanceId);

@@ -8,7 +8,9 @@ namespace Engine;
 /// The shape of a scene object for contacts and triggers. While enabled it is a fixture of the
 /// nearest enabled rigid body on its object or a parent, or else of a static body of its own that
 /// follows its transform. Sizes and the offset are multiplied by the transform's world scale when
-/// the shape is built; changing a size, the offset or the trigger flag builds it again.
+/// the shape is built; changing a size, the offset or the trigger flag builds it again. A collider on
+/// a body of its own keeps that body while it is disabled, switched off, and switches it back on
+/// when enabled again at the same scale: pooled pieces come and go without building anything.
 /// </summary>
 public abstract class Collider : Behaviour
 {
@@ -17,9 +19,12 @@ public abstract class Collider : Behaviour
     private float m_friction = 0.4f;
     private float m_bounciness;
 
+    // The shape in the world: live, or kept switched off with its own body while the collider is disabled.
     [NonSerialized] private Fixture? m_fixture;
+    [NonSerialized] private bool m_live;
     [NonSerialized] private Rigidbody? m_attached;
     [NonSerialized] private Body? m_ownBody;
+    [NonSerialized] private Vector2 m_builtScale;
     [NonSerialized] private Vector3 m_followedPosition;
     [NonSerialized] private float m_followedRotation;
 
@@ -71,22 +76,28 @@ public abstract class Collider : Behaviour
     /// <summary>The rigid body this collider shapes, or null when it stands on its own.</summary>
     public Rigidbody? AttachedRigidbody => m_attached;
 
-    internal bool IsAttached => m_fixture is not null;
+    internal bool IsAttached => m_live;
 
     protected internal override void OnEnable() => Attach();
 
     protected internal override void OnDisable() => Detach();
 
+    protected internal override void OnDestroy() => Discard();
+
     /// <summary>The library shape in its body's frame, at <paramref name="center"/>, turned by <paramref name="angle"/>
     /// radians, its size multiplied by <paramref name="scale"/>.</summary>
     private protected abstract Shape CreateShape(Vector2 center, float angle, Vector2 scale);
 
-    /// <summary>Builds the fixture again where it belongs now; nothing while the collider is not live.</summary>
+    /// <summary>Builds the fixture again where it belongs now; while the collider is not live, only drops a kept shape.</summary>
     internal void Rebuild()
     {
-        if (m_fixture is null)
+        if (!m_live)
+        {
+            Discard();
             return;
+        }
         Detach();
+        Discard();
         Attach();
     }
 
@@ -122,6 +133,15 @@ public abstract class Collider : Behaviour
         var lossy = Transform.LossyScale;
         var scale = new Vector2(lossy.X, lossy.Y);
         var rigidbody = FindRigidbody();
+        if (rigidbody is null && m_ownBody is not null && scale == m_builtScale)
+        {
+            m_followedPosition = Transform.Position;
+            m_followedRotation = Transform.RotationZ;
+            physics.EnableStandaloneBody(this, m_ownBody, new Vector2(m_followedPosition.X, m_followedPosition.Y), m_followedRotation * MathUtil.Deg2Rad);
+            m_live = true;
+            return;
+        }
+        Discard();
         Body body;
         Vector2 center;
         float angle;
@@ -146,28 +166,45 @@ public abstract class Collider : Behaviour
         fixture.Friction = m_friction;
         fixture.Restitution = m_bounciness;
         m_fixture = fixture;
+        m_builtScale = scale;
+        m_live = true;
         m_attached = rigidbody;
         physics.AddFixture(fixture, this);
         rigidbody?.AddCollider(this);
     }
 
+    /// <summary>Takes the shape out of the simulation. Removing or switching off a fixture ends its contacts;
+    /// their exits are delivered after the next library step.</summary>
     private void Detach()
     {
-        if (m_fixture is null)
+        if (!m_live)
             return;
+        m_live = false;
         var physics = Runtime.Current.Physics;
-        var fixture = m_fixture;
-        m_fixture = null;
-        // Removing the fixture ends its contacts; their exits are delivered after the next library step.
         if (m_ownBody is not null)
-            physics.RemoveStandaloneBody(this, m_ownBody);
-        else
-            fixture.Body.Remove(fixture);
+        {
+            physics.DisableStandaloneBody(this, m_ownBody);
+            return;
+        }
+        var fixture = m_fixture!;
+        m_fixture = null;
+        fixture.Body.Remove(fixture);
         physics.RemoveFixture(fixture);
-        m_ownBody = null;
         var rigidbody = m_attached;
         m_attached = null;
         rigidbody?.RemoveCollider(this);
+    }
+
+    /// <summary>A body of its own kept switched off leaves the world for good.</summary>
+    private void Discard()
+    {
+        if (m_live || m_ownBody is null)
+            return;
+        var physics = Runtime.Current.Physics;
+        physics.RemoveStandaloneBody(m_ownBody);
+        physics.RemoveFixture(m_fixture!);
+        m_ownBody = null;
+        m_fixture = null;
     }
 
     private static Vector2 Rotate(Vector2 v, float radians)

@@ -26,27 +26,36 @@ internal sealed class ContactTracker
     /// <summary>Always accepts the contact: a refused sensor contact would begin again on every step and never end.</summary>
     public bool OnBeginContact(Contact contact)
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var a = m_world.ColliderOf(contact.FixtureA);
         var b = m_world.ColliderOf(contact.FixtureB);
-        if (a is null || b is null)
-            return true;
-        var pair = m_pool.Count > 0 ? m_pool.Pop() : new ContactPair();
-        pair.Bind(contact, a, b, m_world.RigidbodyOf(contact.FixtureA.Body), m_world.RigidbodyOf(contact.FixtureB.Body), FixedStep);
-        pair.Capture();
-        m_pairs.Add(contact, pair);
-        m_events.Add(new ContactEvent(pair, Began: true));
+        if (a is not null && b is not null)
+        {
+            var pair = m_pool.Count > 0 ? m_pool.Pop() : new ContactPair();
+            pair.Bind(contact, a, b, m_world.RigidbodyOf(contact.FixtureA.Body), m_world.RigidbodyOf(contact.FixtureB.Body), FixedStep);
+            pair.Capture();
+            m_pairs.Add(contact, pair);
+            m_events.Add(new ContactEvent(pair, Began: true));
+        }
+        AllocatedInCallbacks += GC.GetAllocatedBytesForCurrentThread() - before;
         return true;
     }
 
     /// <summary>Called when a contact stops touching, and when a removed body or fixture takes its contacts along.</summary>
     public void OnEndContact(Contact contact)
     {
-        if (!m_pairs.Remove(contact, out var pair))
-            return;
-        pair.Capture();
-        pair.Touching = false;
-        m_events.Add(new ContactEvent(pair, Began: false));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        if (m_pairs.Remove(contact, out var pair))
+        {
+            pair.Capture();
+            pair.Touching = false;
+            m_events.Add(new ContactEvent(pair, Began: false));
+        }
+        AllocatedInCallbacks += GC.GetAllocatedBytesForCurrentThread() - before;
     }
+
+    /// <summary>What the two callbacks above have allocated, from inside the library's steps: ours, not the library's.</summary>
+    public long AllocatedInCallbacks { get; private set; }
 
     /// <summary>Delivers the queued beginnings and ends in the order they happened. Ends caused by the
     /// callbacks themselves (a collider disabled in an enter) join the queue and are delivered in the same pass.</summary>

@@ -12,4 +12,9 @@ public static class Physics
         get => Runtime.Current.Physics.Gravity;
         set => Runtime.Current.Physics.Gravity = value;
     }
+
+    /// <summary>The bytes the physics library has allocated inside its own steps since the host started. Its continuous
+    /// collision copies the shapes of every contact between a moving body and a solid one at each of its steps; the
+    /// engine around it allocates nothing there, and this tells the two apart.</summary>
+    public static long LibraryAllocatedBytes => Runtime.Current.Physics.LibraryAllocatedBytes;
 }

@@ -18,6 +18,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly Dictionary<Fixture, Collider> m_colliders = new();
     private readonly List<Collider> m_standalone = new();
     private readonly ContactTracker m_contacts;
+    private long m_stepAllocatedBytes;
 
     // The library's own iteration counts, passed to each step so that its shared settings stay untouched.
     private SolverIterations m_iterations = new()
@@ -65,17 +66,32 @@ internal sealed class PhysicsWorld : IDisposable
         return m_world.CreateBody(position.ToAether(), radians, LibraryBodyType.Static);
     }
 
-    public void RemoveStandaloneBody(Collider owner, Body body)
+    /// <summary>Switches a standalone body off: it stays in the world without contacts until switched on again.</summary>
+    public void DisableStandaloneBody(Collider owner, Body body)
     {
         m_standalone.Remove(owner);
-        m_world.Remove(body);
+        body.Enabled = false;
     }
+
+    public void EnableStandaloneBody(Collider owner, Body body, NumericsVector2 position, float radians)
+    {
+        body.SetTransform(position.ToAether(), radians);
+        body.Enabled = true;
+        m_standalone.Add(owner);
+    }
+
+    /// <summary>Removes a standalone body that is switched off.</summary>
+    public void RemoveStandaloneBody(Body body) => m_world.Remove(body);
 
     public void AddFixture(Fixture fixture, Collider owner) => m_colliders.Add(fixture, owner);
 
     public void RemoveFixture(Fixture fixture) => m_colliders.Remove(fixture);
 
     public Collider? ColliderOf(Fixture fixture) => m_colliders.GetValueOrDefault(fixture);
+
+    /// <summary>What the library itself has allocated inside its steps, less what our callbacks did there: its continuous
+    /// collision copies the shapes of each contact between a moving body and a solid one into new arrays, at every library step.</summary>
+    public long LibraryAllocatedBytes => m_stepAllocatedBytes - m_contacts.AllocatedInCallbacks;
 
     public Rigidbody? RigidbodyOf(Body body) => m_rigidbodies.GetValueOrDefault(body);
 
@@ -98,7 +114,9 @@ internal sealed class PhysicsWorld : IDisposable
             var h = remaining / count;
             foreach (var rigidbody in m_rigidbodies.Values)
                 rigidbody.ApplyStepForces(Gravity);
+            var before = GC.GetAllocatedBytesForCurrentThread();
             m_world.Step(h, ref m_iterations);
+            m_stepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             budget--;
             if (m_contacts.HasEvents)
             {

@@ -11,11 +11,15 @@ public static class Application
     {
         get
         {
-            var path = State.DataDirectoryOverride ?? DefaultDataDirectory();
+            var path = DataDirectory;
             Directory.CreateDirectory(path);
             return path;
         }
     }
+
+    /// <summary>The data directory as <see cref="PersistentDataPath"/> names it, without creating it; the default is
+    /// worked out once per runtime, so asking again costs nothing.</summary>
+    internal static string DataDirectory => State.DataDirectoryOverride ?? (State.DefaultDataDirectory ??= DefaultDataDirectory());
 
     /// <summary>Set by <c>--data-dir</c> and by tests, for the current runtime only; null returns to the
     /// default, which outside every host there is nothing to return.</summary>

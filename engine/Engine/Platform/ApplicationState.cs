@@ -6,6 +6,9 @@ internal sealed class ApplicationState
 {
     public string? DataDirectoryOverride { get; set; }
 
+    /// <summary>The per-user data directory of the environment, once asked for.</summary>
+    public string? DefaultDataDirectory { get; set; }
+
     public SystemLanguage? SystemLanguageOverride { get; set; }
 
     public bool IsQuitting { get; set; }

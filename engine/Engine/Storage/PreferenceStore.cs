@@ -7,6 +7,7 @@ internal sealed class PreferenceStore
     private readonly object m_lock = new();
     private readonly SortedDictionary<string, object> m_values = new(StringComparer.Ordinal);
     private string? m_path;
+    private string? m_directory;
     private bool m_unsaved;
 
     public int GetInt(string key, int defaultValue = 0) => Get(key) is int value ? value : defaultValue;
@@ -84,17 +85,21 @@ internal sealed class PreferenceStore
         }
     }
 
+    /// <summary>Reads the file of the current data directory, unless its values are those already held: a read
+    /// once loaded costs a comparison of the directory's name.</summary>
     private void EnsureLoaded()
     {
-        var path = Path.Combine(Application.PersistentDataPath, Preferences.FileName);
-        if (path == m_path)
+        var directory = Application.DataDirectory;
+        if (directory == m_directory)
             return;
+        var path = Path.Combine(Application.PersistentDataPath, Preferences.FileName);
         // Changes that could not be written to the old place get one more try before they are left behind.
         if (m_unsaved)
             Write();
         m_values.Clear();
         m_unsaved = false;
         m_path = path;
+        m_directory = directory;
         if (!File.Exists(path))
             return;
         try
@@ -110,8 +115,19 @@ internal sealed class PreferenceStore
     }
 
     // A value that could not be written stays in memory for this run; the next change or Save tries the file again.
-    private void Write() =>
+    // The directory is made again first, should it have gone since the file was read; if it cannot be, the write
+    // below fails and says so.
+    private void Write()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(m_path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
         m_unsaved = !AtomicFile.TryWriteAllBytes(m_path!, PreferencesFile.Write(m_values), "The stored preferences", "they are kept for this run and written again with the next change");
+    }
 
     private static void SetAside(string path, string reason) =>
         AtomicFile.SetAsideUnreadable(path, "The stored preferences", reason, "they start empty");

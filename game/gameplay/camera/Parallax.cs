@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -20,11 +19,13 @@ public sealed class Parallax : Behaviour
     internal Vector3 m_lastCameraPosition;
 
     [NonSerialized] private bool m_waitingForBaseline;
+    [NonSerialized] private Action? m_recordBaseline;
 
     protected override void OnEnable()
     {
         m_waitingForBaseline = true;
-        StartCoroutine(RecordBaseline());
+        // Pooled layers come and go all through a flight: the step is made once and asked for again each time.
+        AtEndOfFrame(m_recordBaseline ??= RecordBaseline);
     }
 
     protected override void LateUpdate()
@@ -38,12 +39,11 @@ public sealed class Parallax : Behaviour
         m_lastCameraPosition = position;
     }
 
-    private IEnumerator RecordBaseline()
+    private void RecordBaseline()
     {
-        yield return WaitForEndOfFrame.Instance;
         var camera = Camera.Main;
         if (camera is null)
-            yield break;
+            return;
         var position = camera.Transform.Position;
         if (m_zeroBaseline)
             position.Y = 0f;

@@ -6,7 +6,7 @@ namespace KELO;
 /// <summary>
 /// What comes when Kelo rests: the consumable's offer, the end-of-launch panel (distance, record,
 /// experience and credits, the flight's path, "Again!"), the level-up that a reward may raise over
-/// it, and the recorder of the flights that the path is drawn from.
+/// it, the recorder of the flights that the path is drawn from, and the recorder of the launches' replays.
 /// </summary>
 public static class EndOfLaunchScene
 {
@@ -18,6 +18,8 @@ public static class EndOfLaunchScene
     {
         var recorder = new SceneObject("Flight Recorder").AddComponent<FlightRecorder>();
         hud.m_endLaunchPanel = BuildPanel(menus, recorder);
+        var launches = new SceneObject("Launch Recorder").AddComponent<LaunchRecorder>();
+        hud.m_endLaunchPanel.OnShown += launches.Finish;
         hud.m_consumablePopup = BuildOffer(menus, hud);
         BuildLevelUp(menus);
         BuildMarkers();

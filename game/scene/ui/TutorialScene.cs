@@ -6,13 +6,19 @@ namespace KELO;
 /// <summary>
 /// The first game's hints: a hand drawing the launching swipe over Kelo with its words above it; then,
 /// under the menu bar's buttons (so only while the bar is there), the nudge to open the shop and equip
-/// something, and the short word that the item is on. Built after every menu screen has joined the bar.
+/// something; and the short word that the item is on, above the popups, so that a player who equips inside
+/// the shop reads it there, and under the buttons once the bar is back. Built after every menu screen has
+/// joined the bar.
 /// </summary>
 public static class TutorialScene
 {
     public const int TutorialOrder = 5;
 
+    /// <summary>Above the popups: the word after an equip shows over the shop it was made in.</summary>
+    public const int NoteOrder = MenuScene.PopupOrder + 1;
+
     private static readonly Vector2 s_bubbleSize = new(Menus.MenuButtonSize.X, 170f);
+    private static readonly Vector2 s_noteSize = new(840f, 120f);
 
     public static TutoUI Build(Menus menus)
     {
@@ -21,8 +27,20 @@ public static class TutorialScene
         var bar = menus.Bar.m_bar!.Transform;
         var buttons = menus.Bar.entries.Count;
         var at = new Vector2(0f, -(MenuScene.StatusSize.Y + Menus.MenuButtonGap + buttons * (Menus.MenuButtonSize.Y + Menus.MenuButtonGap)));
-        var shop = Bubble(bar, "Shop Hint", "hint.shop", at);
-        var equipped = Bubble(bar, "Equipped Hint", "hint.equipped", at);
+        var shop = Bubble(bar, "Shop Hint", "hint.shop", new Vector2(1f, 1f), at, s_bubbleSize);
+        // Where the shop's hint was while the bar is there; above the shop's panel, centred in the room the bar
+        // leaves at its left as the launch hint is, while the bar is hidden.
+        var notes = UiKit.Canvas("Tutorial Note Canvas", NoteOrder);
+        var underTheBar = new TutorialNotePlacement.Spot(new Vector2(1f, 1f), at - new Vector2(UiKit.Margin), s_bubbleSize);
+        var alone = new TutorialNotePlacement.Spot(new Vector2(0.5f, 1f), new Vector2(-(Menus.MenuButtonSize.X + UiKit.Margin) * 0.5f, -UiKit.Margin), s_noteSize);
+        var equipped = Bubble(notes.Transform, "Equipped Hint", "hint.equipped", alone.Anchor, alone.Position, alone.Size);
+        equipped.AddComponent<TutorialNotePlacement>(p =>
+        {
+            p.m_note = equipped.GetComponent<RectTransform>();
+            p.m_bar = menus.Bar;
+            p.m_underTheBar = underTheBar;
+            p.m_alone = alone;
+        });
         return canvas.SceneObject.AddComponent<TutoUI>(t =>
         {
             t.m_tuto1Go = launch;
@@ -62,10 +80,10 @@ public static class TutorialScene
         return hint.SceneObject;
     }
 
-    /// <summary>A note under the menu buttons, as wide as they are.</summary>
-    private static SceneObject Bubble(Transform bar, string name, string key, Vector2 at)
+    /// <summary>A note of <paramref name="size"/> pinned at <paramref name="anchor"/> of <paramref name="parent"/>.</summary>
+    private static SceneObject Bubble(Transform parent, string name, string key, Vector2 anchor, Vector2 at, Vector2 size)
     {
-        var bubble = UiKit.Panel(bar, name, new Vector2(1f, 1f), at, s_bubbleSize, UiKit.PopupOpacity);
+        var bubble = UiKit.Panel(parent, name, anchor, at, size, UiKit.PopupOpacity);
         var text = UiKit.Label(bubble.Transform, "Text", key, UiKit.SmallText, TextAnchor.MiddleCenter, UiPalette.Value);
         text.RectTransform.SizeDelta = new Vector2(-2f * UiKit.Padding, -UiKit.Padding);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;

@@ -16,6 +16,7 @@ public static class WorldsScreen
     public static readonly Vector2 EntrySize = new(400f, 350f);
     private static readonly Vector2 s_previewSize = new(368f, 207f);
     private const float EntryGap = 32f;
+    private const float FrameWidth = 3f;
 
     /// <summary>Puts the screen on the menu bar, with the worlds' glimpse on its button.</summary>
     public static Popup AddTo(Menus menus)
@@ -79,11 +80,14 @@ public static class WorldsScreen
         });
     }
 
-    /// <summary>The world being played at the button's left, the next one peeking out behind it; the label moves over.</summary>
+    /// <summary>The world being played at the button's left, the next one peeking out behind it, up and to the right;
+    /// the label moves over to start clear of them.</summary>
     private static void Preview(Button button)
     {
-        var size = new Vector2(96f, 54f);
-        var glimpse = UiKit.Place(button.Transform, "Worlds Preview", new Vector2(0f, 0.5f), new Vector2(12f, -2f), size + new Vector2(36f, 18f));
+        var size = new Vector2(88f, 50f);
+        var peek = new Vector2(26f, 14f);
+        const float left = 16f;
+        var glimpse = UiKit.Place(button.Transform, "Worlds Preview", new Vector2(0f, 0.5f), new Vector2(left, -4f), size + peek + new Vector2(2f * FrameWidth));
         var next = Picture(glimpse.Transform, "Next", new Vector2(1f, 1f), size * 0.8f, new Color(0.8f, 0.8f, 0.85f));
         var current = Picture(glimpse.Transform, "Current", new Vector2(0f, 0f), size, Color.white);
         glimpse.SceneObject.AddComponent<WorldSelectionPreview>(p =>
@@ -93,17 +97,23 @@ public static class WorldsScreen
         });
         if (button.Transform.Find("Label")?.SceneObject.GetComponent<RectTransform>() is { } label)
         {
-            var shift = size.X + 44f;
+            // The label's box starts 12 units in from the button's left; it now starts a gap right of the glimpse.
+            var shift = left + glimpse.SizeDelta.X;
             label.SizeDelta = new Vector2(label.SizeDelta.X - shift, label.SizeDelta.Y);
             label.AnchoredPosition = new Vector2(label.AnchoredPosition.X + shift * 0.5f, label.AnchoredPosition.Y);
         }
     }
 
+    /// <summary>A picture in a thin dark frame with square corners, which a small picture reads better in than a rounded one.</summary>
     private static Image Picture(Transform parent, string name, Vector2 corner, Vector2 size, Color tint)
     {
-        var frame = UiKit.Place(parent, name, corner, Vector2.Zero, size + new Vector2(6f));
-        UiArt.Slice(frame.SceneObject.AddComponent<Image>(i => i.RaycastTarget = false), UiArt.Control(UiPalette.Backing));
-        return UiKit.Fill(frame.Transform, "Picture", 3f).SceneObject.AddComponent<Image>(i =>
+        var frame = UiKit.Place(parent, name, corner, Vector2.Zero, size + new Vector2(2f * FrameWidth));
+        frame.SceneObject.AddComponent<Image>(i =>
+        {
+            i.Color = UiPalette.Backing;
+            i.RaycastTarget = false;
+        });
+        return UiKit.Fill(frame.Transform, "Picture", FrameWidth).SceneObject.AddComponent<Image>(i =>
         {
             i.RaycastTarget = false;
             i.Color = tint;

@@ -28,6 +28,9 @@ public sealed class EndGamePanel : Behaviour
 
     [NonSerialized] private int m_credits;
 
+    /// <summary>The panel opened for a launch that ended with these statistics.</summary>
+    public event Action<GameStatistics>? OnShown;
+
     /// <summary>The credits the last showing granted for the distance.</summary>
     public int credits => m_credits;
 
@@ -59,6 +62,7 @@ public sealed class EndGamePanel : Behaviour
         m_double?.SetActive(m_rewardedVideoAvailable?.Invoke() == true);
         m_plot?.Refresh();
         SceneObject.SetActive(true);
+        OnShown?.Invoke(stats);
     }
 
     /// <summary>The rewarded video was watched: the launch's credits once more, once per showing. The placement is not read.</summary>

@@ -3,10 +3,11 @@ using Engine;
 namespace KELO;
 
 /// <summary>
-/// The bar across the top of the screen with the player's status and a button per menu screen, each
+/// The column at the right of the screen with the player's status and a button per menu screen, each
 /// also on its own key. It is shown while Kelo waits for a swipe and while a popup that keeps the
-/// menu (the end-of-launch panel) is open, and hidden in flight. Its keys act while it is in reach;
-/// a screen's key pressed again while that screen is on top closes it.
+/// menu (the end-of-launch panel) is open, and hidden in flight and under any other popup, which then
+/// has the whole screen. Its keys act while it is shown; a screen's key pressed again while that
+/// screen is on top closes it.
 /// </summary>
 public sealed class MenuBar : Behaviour
 {
@@ -32,25 +33,30 @@ public sealed class MenuBar : Behaviour
     protected override void LateUpdate()
     {
         var stack = PopupStack.Instance;
-        var show = GameManager.Instance is { canLaunch: true } || stack is { menuKeptOpen: true };
+        var wanted = GameManager.Instance is { canLaunch: true } || stack is { menuKeptOpen: true };
+        var show = wanted && stack is not { menuInReach: false };
         if (m_bar is null || show == m_bar.ActiveSelf)
             return;
         m_bar.SetActive(show);
-        if (show)
-            m_entrance?.Play();
+        if (!show)
+            return;
+        m_entrance?.Play();
+        // The popup under the one that closed may have had one of the bar's buttons focused, which could not
+        // take the focus back while the bar was hidden.
+        stack?.top?.RestoreFocus();
     }
 
     protected override void Update()
     {
         var stack = PopupStack.Instance;
-        if (stack is null || !shown)
+        if (stack is null)
             return;
         for (var i = 0; i < m_entries.Count; i++)
         {
             var entry = m_entries[i];
             if (stack.top == entry.screen && stack.TakeKey(entry.key, entry.screen))
                 entry.screen.Close();
-            else if (stack.TakeMenuKey(entry.key))
+            else if (shown && stack.TakeMenuKey(entry.key))
                 Open(entry);
         }
     }

@@ -124,4 +124,60 @@ public sealed class RoutineTests
         Assert.True(routine.IsDone);
         Assert.Empty(journal);
     }
+
+    // A step asked for at the end of the frame runs when a routine waiting for the end of the frame would, once, and
+    // goes with its host exactly as such a routine would (a destruction takes effect only after the end of the frame).
+    [Theory]
+    [InlineData("kept", new[] { "routine @ 1", "step @ 1" })]
+    [InlineData("deactivated", new string[0])]
+    [InlineData("deactivated and shown again", new string[0])]
+    [InlineData("destroyed", new[] { "routine @ 1", "step @ 1" })]
+    [InlineData("asked again by itself", new[] { "routine @ 1", "step @ 1", "step @ 2" })]
+    public void AStepAtTheEndOfTheFrameRunsOnceWhereAnEndOfFrameRoutineWouldResume(string how, string[] expected)
+    {
+        using var engine = new HeadlessHost();
+        var journal = new List<string>();
+        var host = MakeHost();
+        var again = how == "asked again by itself";
+        Action? step = null;
+        step = () =>
+        {
+            journal.Add($"step @ {Time.FrameCount}");
+            if (again)
+            {
+                again = false;
+                host.AtEndOfFrame(step!);
+            }
+        };
+        new SceneObject("asker").AddComponent<Asker>(a => a.Ask = () =>
+        {
+            host.StartCoroutine(Once(journal));
+            host.AtEndOfFrame(step);
+            if (how.StartsWith("deactivated"))
+                host.SceneObject.SetActive(false);
+            if (how == "deactivated and shown again")
+                host.SceneObject.SetActive(true);
+            if (how == "destroyed")
+                EngineObject.Destroy(host.SceneObject);
+        });
+        engine.RunFrames(3);
+        Assert.Equal(expected, journal);
+    }
+
+    private static IEnumerator Once(List<string> journal)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        journal.Add($"routine @ {Time.FrameCount}");
+    }
+
+    private sealed class Asker : Behaviour
+    {
+        public Action? Ask;
+
+        protected internal override void Update()
+        {
+            Ask?.Invoke();
+            Ask = null;
+        }
+    }
 }

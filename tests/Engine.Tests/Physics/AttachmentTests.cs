@@ -102,4 +102,49 @@ public class AttachmentTests
         Assert.True(first.Position.X > 0.9f);
         Assert.Same(first, first.GetComponent<CircleCollider>()!.AttachedRigidbody);
     }
+
+    // A piece handed out again by a pool: its object goes inactive, moves (or changes size) and comes back. It keeps its
+    // body switched off meanwhile; back on, it must stand where it is now and be as large as it is now.
+    [Theory]
+    [InlineData("moved", 10f, 1f, 10f, 0f)]
+    [InlineData("grown", 0f, 3f, 5f, 7f)]
+    [InlineData("moved and grown", -8f, 2f, -11f, 0f)]
+    public void A_ground_piece_switched_off_and_on_again_stands_where_it_is_now_at_its_size_now(string _, float x, float scale, float landsAt, float missesAt)
+    {
+        using var host = new HeadlessHost();
+        var piece = PhysicsScene.Ground(width: 4f);
+        host.RunFrames(2);
+        piece.SetActive(false);
+        piece.Transform.Position = new Vector3(x, 0f, 0f);
+        piece.Transform.LocalScale = new Vector3(scale, 1f, 1f);
+        piece.SetActive(true);
+
+        var lands = PhysicsScene.Ball(new Vector2(landsAt, 2f), radius: 0.25f);
+        var misses = PhysicsScene.Ball(new Vector2(missesAt, 2f), radius: 0.25f);
+        host.RunSeconds(2f);
+
+        Assert.Equal(0.75f, lands.Position.Y, 0.05f);
+        Assert.True(misses.Position.Y < -2f, $"the ball at x = {misses.Position.X} fell on ground that is not there ({misses.Position.Y})");
+    }
+
+    [Fact]
+    public void A_pooled_piece_coming_and_going_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var piece = PhysicsScene.Ground(width: 4f);
+        piece.AddComponent<CircleCollider>(c => c.IsTrigger = true);
+        void Cycle(int i)
+        {
+            piece.SetActive(false);
+            piece.Transform.Position = new Vector3(i % 7, 0f, 0f);
+            piece.SetActive(true);
+            host.RunFrame();
+        }
+        for (var i = 0; i < 20; i++)
+            Cycle(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+            Cycle(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -167,6 +167,30 @@ public class PreferencesTests
         }
     }
 
+    // Settings screens and the audio read their preferences every frame: once the file is read, a read is only a lookup.
+    // It neither touches the disk (a directory gone meanwhile stays gone until the next write) nor allocates.
+    [Fact]
+    public void Reads_once_loaded_touch_no_disk_and_allocate_nothing()
+    {
+        using var data = new TemporaryDataDirectory();
+        using var host = data.Host();
+        Preferences.SetInt("Language", 14);
+        Preferences.SetFloat("Audio.SFX.Volume", 0.5f);
+        Preferences.SetString("Name", "Kelo");
+        File.Delete(data.File(Preferences.FileName));
+        Directory.Delete(data.Path);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var read = (Preferences.GetInt("Language"), Preferences.GetFloat("Audio.SFX.Volume"), Preferences.GetString("Name"), Preferences.HasKey("Missing"));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((14, 0.5f, "Kelo", false), read);
+        Assert.Equal(0, allocated);
+        Assert.False(Directory.Exists(data.Path));
+        Preferences.SetInt("Language", 2);
+        Assert.True(File.Exists(data.File(Preferences.FileName)));
+    }
+
     /// <summary>A preferences file as this build writes it: it reads to the same values and, written again, to the same bytes.</summary>
     [Fact]
     public void A_stored_file_reads_to_the_same_values_and_is_written_back_byte_for_byte()

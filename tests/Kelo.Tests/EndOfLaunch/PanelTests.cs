@@ -145,14 +145,24 @@ public sealed class PanelTests
         ui.Land();
         Assert.True(ui.Bar.shown);
 
+        // A screen opened over the panel has the whole screen: the bar goes while it is on top.
         ui.Tap(Key.O);
         Assert.Same(ui.Settings, ui.Stack.top);
+        Assert.False(ui.Bar.shown);
         ui.Tap(Key.Escape);
         Assert.Same(ui.Panel.SceneObject, ui.Stack.top!.SceneObject);
+        Assert.True(ui.Bar.shown);
         Assert.Equal("Again", EventSystem.Current!.CurrentSelected!.Name);
-        // Tab reaches the menu bar's buttons too.
+        // Tab reaches the menu bar's buttons too; a screen opened from one gives the focus back to it as it closes.
         ui.Tap(Key.Tab);
-        Assert.Contains(ui.Bar.entries, e => e.button.SceneObject == EventSystem.Current.CurrentSelected);
+        var focused = EventSystem.Current.CurrentSelected;
+        var entry = Assert.Single(ui.Bar.entries, e => e.button.SceneObject == focused);
+        ui.Tap(Key.Enter);
+        Assert.Same(entry.screen, ui.Stack.top);
+        Assert.False(ui.Bar.shown);
+        ui.Tap(Key.Escape);
+        Assert.True(ui.Bar.shown);
+        Assert.Same(focused, EventSystem.Current.CurrentSelected);
 
         var resets = 0;
         ui.World.Manager.OnLevelReseted += () => resets++;

@@ -202,8 +202,8 @@ public sealed class FlightTests
     public void AResetPutsKeloBackAtTheStartAtRest()
     {
         using var world = new GameWorld();
-        // The start is where the scene placed Kelo: on the ground, at his radius above it.
-        var start = new Vector2(0f, world.Kelo.keloCollider.Radius);
+        // The start is where the scene placed Kelo: a hair above the ground, at his radius and the gap above it.
+        var start = new Vector2(0f, world.Kelo.keloCollider.Radius + GameScene.StartGap);
         var resets = 0;
         world.Kelo.OnReset += () => resets++;
         world.PerfectSwipe();

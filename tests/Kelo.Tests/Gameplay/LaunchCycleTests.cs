@@ -198,4 +198,38 @@ public sealed class LaunchCycleTests
         var stats = world.RunUntilLanded() ?? throw new Xunit.Sdk.XunitException("Kelo never landed.");
         Assert.InRange(stats.distance, 1, 60);
     }
+
+    /// <summary>Whatever Kelo wears, and whatever woke him since (feet put on bring a contact shape of their own, and he
+    /// settles onto the ground with them), a launch leaves from the start touching nothing: the same swipe throws him
+    /// the same way at the first launch, after a retry and after an item was put on at rest.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{"m_id":4,"m_level":2,"m_isEquiped":true}""")]
+    [InlineData("""{"m_id":4,"m_level":2,"m_isEquiped":true},{"m_id":1,"m_level":3,"m_isEquiped":true}""")]
+    public void TheSameSwipeThrowsKeloAlikeAtTheFirstLaunchAndAfterARetryWhateverHeWears(string items)
+    {
+        var profile = $$"""{"playerXP":9000,"credits":0,"selectedWorld":0,"m_playerItems":[{{items}}],"m_unlockedAchievements":[]}""";
+        using var world = new GameWorld(prepare: d => File.WriteAllText(Path.Combine(d, DataController.PlayerDataFileName), profile));
+        Vector2 Thrown()
+        {
+            world.Swipe(600f, 40f, 8);
+            world.Host.RunFrames(6);
+            return world.Kelo.velocity;
+        }
+
+        var first = Thrown();
+        Assert.NotNull(world.RunUntilLanded());
+        world.Manager.Retry();
+        world.Host.RunFrames(60);
+        var afterRetry = Thrown();
+        Assert.NotNull(world.RunUntilLanded());
+        world.Manager.Retry();
+        world.Host.RunFrames(2);
+        world.Wear("SKIS");
+        world.Host.RunFrames(60);
+
+        Assert.True(first.X > 30f, $"the first launch went off at {first}");
+        Assert.Equal(first, afterRetry);
+        Assert.Equal(first.X, Thrown().X);
+    }
 }

@@ -18,6 +18,8 @@ public sealed class HudReadoutsTests
     private static string Grouped(string culture, string head, string tail) =>
         head + CultureInfo.GetCultureInfo(culture).NumberFormat.NumberGroupSeparator + tail;
 
+    private const float StartY = 0.5f + GameScene.StartGap;
+
     private const string NoBreak = "\u00A0";
 
     public static TheoryData<SystemLanguage, string[], string, string> Languages => new()
@@ -33,8 +35,8 @@ public sealed class HudReadoutsTests
     public void TheHudShowsLocalizedLabelsAndNumbersGroupedByTheLanguagesCulture(SystemLanguage language, string[] labels, string culture, string unitSpace)
     {
         using var ui = new InterfaceWorld(language);
-        // Kelo stands at y = his radius; height counts from there. 300 by 400 units per second is 1,800 km/h.
-        Pose(ui, new Vector2(12345.6f, 0.5f + 23456.9f), new Vector2(300f, 400f));
+        // Kelo waits at y = his radius and the start's gap; height counts from there. 300 by 400 units per second is 1,800 km/h.
+        Pose(ui, new Vector2(12345.6f, StartY + 23456.9f), new Vector2(300f, 400f));
 
         Assert.Equal(labels, ui.Labels);
         Assert.Equal(Grouped(culture, "12", "345") + unitSpace + "m", ui.Distance.Content);
@@ -46,10 +48,10 @@ public sealed class HudReadoutsTests
     public void TheReadoutsFollowKeloFromOneFrameToTheNext()
     {
         using var ui = new InterfaceWorld(SystemLanguage.English);
-        Pose(ui, new Vector2(40.9f, 10.5f), new Vector2(0f, 10f));
+        Pose(ui, new Vector2(40.9f, StartY + 10f), new Vector2(0f, 10f));
         Assert.Equal(["40 m", "10 m", "36 km/h"], new[] { ui.Distance.Content, ui.Height.Content, ui.Speed.Content });
 
-        Pose(ui, new Vector2(41.2f, 10.5f), new Vector2(0f, 10f));
+        Pose(ui, new Vector2(41.2f, StartY + 10f), new Vector2(0f, 10f));
         Assert.Equal(["41 m", "10 m", "36 km/h"], new[] { ui.Distance.Content, ui.Height.Content, ui.Speed.Content });
 
         // Behind the start and below it: neither distance nor height goes negative.

@@ -42,6 +42,7 @@ public sealed class LanguageSelectorTests
             // The HUD's names, hidden while Kelo waits, speak the new language once a flight shows them.
             ui.Tap(Key.Escape);
             ui.World.PerfectSwipe();
+            ui.World.Body.Position = new Vector2(1234.5f, 20f);
             ui.World.Host.RunFrame();
             Assert.Equal(["Altura", "Velocidad", "Idioma"], ui.Labels);
             Assert.Equal(ui.World.Manager.GetLaunchDistance().ToString("N0", CultureInfo.GetCultureInfo("es")) + "\u00A0m", ui.Distance.Content);

@@ -111,11 +111,13 @@ public sealed class MenuKeysTests
         Assert.True(ui.Bar.shown);
         Assert.False(ui.Hud.m_flightParts!.ActiveSelf);
 
-        // The key opens its screen; pressed again on top of it, it closes it.
+        // The key opens its screen, which hides the bar; pressed again on top of it, it closes it and the bar is back.
         ui.Tap(Key.O);
         Assert.True(ui.Settings.isOpen);
+        Assert.False(ui.Bar.shown);
         ui.Tap(Key.O);
         Assert.False(ui.Settings.isOpen);
+        Assert.True(ui.Bar.shown);
 
         // A click on its button opens it too.
         var entry = ui.Bar.entries.Single(e => e.screen == ui.Settings);

@@ -40,6 +40,53 @@ public sealed class TutorialAndTuningTests
         Assert.Equal((false, false, false), Hints(tuto));
     }
 
+    /// <summary>The word after the first equip is read where the equip is made: over the open shop and clear of its panel,
+    /// then, with the shop closed, under the menu bar's buttons, at every size.</summary>
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheWordAfterTheFirstEquipShowsOverTheShopItWasMadeIn(int width, int height)
+    {
+        using var ui = new InterfaceWorld(SystemLanguage.English);
+        ui.World.Host.Resize(width, height);
+        var tuto = Tutorial();
+        ui.World.PerfectSwipe();
+        Assert.NotNull(ui.World.RunUntilLanded());
+        ui.World.Host.RunFrame();
+
+        // On the end panel, S opens the shop, 2 its body tab, and Enter buys and wears the belt.
+        var shop = ui.Bar.entries.Single(e => e.key == Key.S).screen;
+        ui.Tap(Key.S);
+        Assert.Same(shop, ui.Stack.top);
+        ui.World.Host.RunFrames(20);
+        ui.Tap(Key.Alpha2);
+        ui.Tap(Key.Enter);
+        ui.World.Host.RunFrames(20);
+        var note = tuto.m_tuto3Go!;
+        Assert.True(note.ActiveInHierarchy);
+        Assert.True(Order(note) > Order(shop.SceneObject), "the note draws under the shop");
+        var noteRect = note.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.False(noteRect.Overlaps(shop.Transform.Find("Panel")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect), $"the note covers the shop at {width}×{height}");
+
+        // Back on the end panel, the note goes under the bar's buttons, where the shop's hint was: clear of the panel and the buttons.
+        ui.Tap(Key.Escape);
+        ui.World.Host.RunFrames(20);
+        Assert.True(ui.Bar.shown && note.ActiveInHierarchy);
+        noteRect = note.GetComponent<RectTransform>()!.ScreenRect;
+        var others = ui.Bar.entries.Select(e => e.button.SceneObject).Append(ui.Panel.Transform.Find("Panel")!.SceneObject);
+        Assert.Empty(others.Where(o => noteRect.Overlaps(o.GetComponent<RectTransform>()!.ScreenRect)).Select(o => o.Name));
+        Assert.True(noteRect.XMax <= width && noteRect.YMax <= height && noteRect.XMin >= 0f && noteRect.YMin >= 0f, $"the note leaves the screen at {width}×{height}");
+    }
+
+    private static int Order(SceneObject shown)
+    {
+        var at = shown.Transform;
+        while (at.Parent is { } parent)
+            at = parent;
+        return at.SceneObject.GetComponent<Canvas>()!.SortOrder;
+    }
+
     [Fact]
     public void AReturningPlayerNeverSeesAHint()
     {

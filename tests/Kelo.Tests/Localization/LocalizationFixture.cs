@@ -17,7 +17,11 @@ internal sealed class LocalizationFixture : IDisposable
           "strings": {
             "hello": { "English": "Hello", "French": "Bonjour", "German": "Hallo" },
             "only.default": { "English": "Default text" },
-            "only.german": { "German": "Nur Deutsch" }
+            "only.german": { "German": "Nur Deutsch" },
+            "metres": { "English": "{0} m", "French": "{0} m", "German": "{0} m" },
+            "twice": { "English": "{0} of {0}" },
+            "braces": { "English": "{{{0}}} pts" },
+            "no.number": { "English": "none" }
           }
         }
         """;

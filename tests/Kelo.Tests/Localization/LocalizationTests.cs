@@ -74,6 +74,25 @@ public sealed class LocalizationTests
         Assert.Equal("12,345", 12345.ToString("N0"));
     }
 
+    [Theory]
+    [InlineData("metres", SystemLanguage.English, 1234567, "1,234,567 m")]
+    [InlineData("metres", SystemLanguage.French, -1234, "-1\u202F234 m")]
+    [InlineData("metres", SystemLanguage.German, 0, "0 m")]
+    [InlineData("twice", SystemLanguage.English, 5000, "5,000 of 5,000")]
+    [InlineData("braces", SystemLanguage.English, 42, "{42} pts")]
+    [InlineData("no.number", SystemLanguage.English, 42, "none")]
+    [InlineData("missing.key", SystemLanguage.English, 42, null)]
+    public void ANumberLabelWritesTheNumberInItsFormatWithTheSeparatorsOfTheLanguage(string key, SystemLanguage language, int value, string? expected)
+    {
+        using var run = new LocalizationFixture(language);
+        var canvas = new SceneObject("canvas").AddComponent<Canvas>();
+        var label = RectTransform.Create("number", canvas.Transform).SceneObject.AddComponent<LocalizedNumber>(n => n.key = key);
+        label.value = value + 1;
+        label.value = value;
+        var separator = CultureInfo.CurrentCulture.NumberFormat.NumberGroupSeparator;
+        Assert.Equal(expected?.Replace("\u202F", separator) ?? KELO.Localization.instance.GetString(key), label.Content);
+    }
+
     [Fact]
     public void ALabelInactiveDuringAChangeSpeaksTheNewLanguageAsSoonAsItIsShownAgain()
     {

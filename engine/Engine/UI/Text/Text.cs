@@ -6,10 +6,17 @@ namespace Engine;
 /// A text label: a string drawn in the user interface's font at a size given in canvas units, with
 /// a colour, an alignment in its rectangle, wrapping and what to do with lines below the rectangle.
 /// Layout goes through <see cref="UiFonts.Metrics"/>. Labels do not catch the pointer unless asked to.
+/// A label that changes every frame takes its characters with <see cref="SetCharacters"/>, which
+/// copies them into a buffer of its own: no string is made until someone reads <see cref="Content"/>.
 /// </summary>
 public class Text : Graphic
 {
     private string m_content = "";
+
+    // The shown characters, when set as characters: m_content is then made from them on first read.
+    private char[] m_characters = [];
+    private int m_length;
+    private bool m_fromCharacters;
     private int m_fontSize = 40;
     private TextAnchor m_alignment;
     private HorizontalWrapMode m_wrap;
@@ -23,8 +30,39 @@ public class Text : Graphic
     /// <summary>The shown string; null reads as empty.</summary>
     public string Content
     {
-        get => m_content;
-        set => SetAndRebuild(ref m_content, value ?? "");
+        get
+        {
+            if (m_fromCharacters)
+            {
+                m_content = new string(m_characters, 0, m_length);
+                m_fromCharacters = false;
+            }
+            return m_content;
+        }
+        set
+        {
+            value ??= "";
+            if (!Characters.SequenceEqual(value))
+                SetVerticesDirty();
+            m_content = value;
+            m_fromCharacters = false;
+        }
+    }
+
+    /// <summary>The shown characters, without making a string of them.</summary>
+    public ReadOnlySpan<char> Characters => m_fromCharacters ? m_characters.AsSpan(0, m_length) : m_content;
+
+    /// <summary>Shows <paramref name="characters"/>, copied into the label's own buffer; the same characters again change nothing.</summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(Characters))
+            return;
+        if (m_characters.Length < characters.Length)
+            m_characters = new char[Math.Max(characters.Length, m_characters.Length * 2)];
+        characters.CopyTo(m_characters);
+        m_length = characters.Length;
+        m_fromCharacters = true;
+        SetVerticesDirty();
     }
 
     /// <summary>The font size in canvas units.</summary>
@@ -67,14 +105,14 @@ public class Text : Graphic
         get
         {
             var metrics = UiFonts.Metrics;
+            var text = Characters;
             var widest = 0f;
             var start = 0;
-            while (start <= m_content.Length)
+            while (start <= text.Length)
             {
-                var end = m_content.IndexOf('\n', start);
-                if (end < 0)
-                    end = m_content.Length;
-                widest = MathF.Max(widest, TextLayout.Measure(m_content, start, end, m_fontSize, metrics));
+                var found = text[start..].IndexOf('\n');
+                var end = found < 0 ? text.Length : start + found;
+                widest = MathF.Max(widest, TextLayout.Measure(text, start, end, m_fontSize, metrics));
                 start = end + 1;
             }
             return widest;
@@ -88,7 +126,7 @@ public class Text : Graphic
         {
             var rect = RectTransform.Rect;
             var layout = new TextLayout();
-            layout.Build(m_content, m_fontSize, new Rect(rect.X, rect.Y, rect.Width, float.MaxValue), Style with { VerticalOverflow = VerticalWrapMode.Overflow }, UiFonts.Metrics);
+            layout.Build(Characters, m_fontSize, new Rect(rect.X, rect.Y, rect.Width, float.MaxValue), Style with { VerticalOverflow = VerticalWrapMode.Overflow }, UiFonts.Metrics);
             var count = layout.Lines.Count;
             return count == 0 ? 0f : layout.LineHeight + (count - 1) * layout.LineAdvance;
         }
@@ -104,7 +142,8 @@ public class Text : Graphic
         var lines = m_layout.Lines;
         if (lines.Count == 0)
             return (Vector2.Zero, m_layout.LineHeight);
-        index = Math.Clamp(index, 0, m_content.Length);
+        var text = Characters;
+        index = Math.Clamp(index, 0, text.Length);
         var line = lines[^1];
         for (var i = 0; i < lines.Count; i++)
         {
@@ -115,7 +154,7 @@ public class Text : Graphic
             }
         }
         var upTo = Math.Clamp(index, line.Start, line.End);
-        var x = line.X + TextLayout.Measure(m_content, line.Start, upTo, m_fontSize, UiFonts.Metrics, trimEnd: false);
+        var x = line.X + TextLayout.Measure(text, line.Start, upTo, m_fontSize, UiFonts.Metrics, trimEnd: false);
         return (new Vector2(x, line.Top - m_layout.LineHeight), m_layout.LineHeight);
     }
 
@@ -124,8 +163,9 @@ public class Text : Graphic
     protected override void OnPopulateMesh(UiMesh mesh, Rect rect)
     {
         var metrics = UiFonts.Metrics;
-        m_layout.Build(m_content, m_fontSize, rect, Style, metrics);
-        m_layout.Emit(mesh, m_content, m_fontSize, Color, metrics);
+        var text = Characters;
+        m_layout.Build(text, m_fontSize, rect, Style, metrics);
+        m_layout.Emit(mesh, text, m_fontSize, Color, metrics);
     }
 
     private TextStyle Style => new(m_alignment, m_wrap, m_verticalOverflow, m_lineSpacing);

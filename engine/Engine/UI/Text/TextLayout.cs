@@ -18,7 +18,7 @@ internal sealed class TextLayout
 
     public float LineHeight { get; private set; }
 
-    public void Build(string text, float size, Rect rect, in TextStyle style, IFontMetrics metrics)
+    public void Build(ReadOnlySpan<char> text, float size, Rect rect, in TextStyle style, IFontMetrics metrics)
     {
         m_lines.Clear();
         LineHeight = metrics.LineHeight * size;
@@ -27,9 +27,8 @@ internal sealed class TextLayout
         var start = 0;
         while (true)
         {
-            var end = text.IndexOf('\n', start);
-            if (end < 0)
-                end = text.Length;
+            var found = text[start..].IndexOf('\n');
+            var end = found < 0 ? text.Length : start + found;
             BreakParagraph(text, start, end, size, wrapWidth, metrics);
             if (end >= text.Length)
                 break;
@@ -67,7 +66,7 @@ internal sealed class TextLayout
     }
 
     /// <summary>One quad per visible character, line after line.</summary>
-    public void Emit(UiMesh mesh, string text, float size, Color color, IFontMetrics metrics)
+    public void Emit(UiMesh mesh, ReadOnlySpan<char> text, float size, Color color, IFontMetrics metrics)
     {
         foreach (var line in m_lines)
         {
@@ -90,7 +89,7 @@ internal sealed class TextLayout
     }
 
     /// <summary>The width of the characters [start, end), without the spaces at its end when <paramref name="trimEnd"/>.</summary>
-    public static float Measure(string text, int start, int end, float size, IFontMetrics metrics, bool trimEnd = true)
+    public static float Measure(ReadOnlySpan<char> text, int start, int end, float size, IFontMetrics metrics, bool trimEnd = true)
     {
         while (trimEnd && end > start && text[end - 1] == ' ')
             end--;
@@ -100,7 +99,7 @@ internal sealed class TextLayout
         return width;
     }
 
-    public static int NextCodepoint(string text, ref int index)
+    public static int NextCodepoint(ReadOnlySpan<char> text, ref int index)
     {
         var c = text[index];
         if (char.IsHighSurrogate(c) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]))
@@ -112,7 +111,7 @@ internal sealed class TextLayout
         return c;
     }
 
-    private void BreakParagraph(string text, int start, int end, float size, float wrapWidth, IFontMetrics metrics)
+    private void BreakParagraph(ReadOnlySpan<char> text, int start, int end, float size, float wrapWidth, IFontMetrics metrics)
     {
         var lineStart = start;
         var lineWidth = 0f;
@@ -146,6 +145,6 @@ internal sealed class TextLayout
         AddLine(text, lineStart, end, size, metrics);
     }
 
-    private void AddLine(string text, int start, int end, float size, IFontMetrics metrics) =>
+    private void AddLine(ReadOnlySpan<char> text, int start, int end, float size, IFontMetrics metrics) =>
         m_lines.Add(new TextLine(start, end, Measure(text, start, end, size, metrics), 0f, 0f));
 }
