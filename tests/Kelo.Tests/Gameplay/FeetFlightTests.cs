@@ -41,8 +41,9 @@ public sealed class FeetFlightTests
         world.Host.RunSeconds(5f);
         Assert.Equal(1, landings);
 
-        // The next launch may fly as long as it needs again.
+        // The next launch may fly as long as it needs again, up to the game's own limit.
         world.Body.SleepingAllowed = true;
+        world.Kelo.m_longestFlight = 120f;
         world.Manager.Retry();
         world.Host.RunFrame();
         world.PerfectSwipe();
