@@ -6,8 +6,9 @@ namespace KELO;
 /// <summary>
 /// The first game's hints: a hand drawing the launching swipe over Kelo with its words above it; then,
 /// under the menu bar's buttons (so only while the bar is there), the nudge to open the shop and equip
-/// something; and the short word that the item is on, at the top of the screen above the popups, so that
-/// a player who equips inside the shop reads it there. Built after every menu screen has joined the bar.
+/// something; and the short word that the item is on, above the popups, so that a player who equips inside
+/// the shop reads it there, and under the buttons once the bar is back. Built after every menu screen has
+/// joined the bar.
 /// </summary>
 public static class TutorialScene
 {
@@ -27,10 +28,19 @@ public static class TutorialScene
         var buttons = menus.Bar.entries.Count;
         var at = new Vector2(0f, -(MenuScene.StatusSize.Y + Menus.MenuButtonGap + buttons * (Menus.MenuButtonSize.Y + Menus.MenuButtonGap)));
         var shop = Bubble(bar, "Shop Hint", "hint.shop", new Vector2(1f, 1f), at, s_bubbleSize);
-        // Above the shop's panel, centred in the room the menu bar leaves at its left, as the launch hint is.
+        // Where the shop's hint was while the bar is there; above the shop's panel, centred in the room the bar
+        // leaves at its left as the launch hint is, while the bar is hidden.
         var notes = UiKit.Canvas("Tutorial Note Canvas", NoteOrder);
-        var equipped = Bubble(notes.Transform, "Equipped Hint", "hint.equipped", new Vector2(0.5f, 1f),
-            new Vector2(-(Menus.MenuButtonSize.X + UiKit.Margin) * 0.5f, -UiKit.Margin), s_noteSize);
+        var underTheBar = new TutorialNotePlacement.Spot(new Vector2(1f, 1f), at - new Vector2(UiKit.Margin), s_bubbleSize);
+        var alone = new TutorialNotePlacement.Spot(new Vector2(0.5f, 1f), new Vector2(-(Menus.MenuButtonSize.X + UiKit.Margin) * 0.5f, -UiKit.Margin), s_noteSize);
+        var equipped = Bubble(notes.Transform, "Equipped Hint", "hint.equipped", alone.Anchor, alone.Position, alone.Size);
+        equipped.AddComponent<TutorialNotePlacement>(p =>
+        {
+            p.m_note = equipped.GetComponent<RectTransform>();
+            p.m_bar = menus.Bar;
+            p.m_underTheBar = underTheBar;
+            p.m_alone = alone;
+        });
         return canvas.SceneObject.AddComponent<TutoUI>(t =>
         {
             t.m_tuto1Go = launch;

@@ -10,12 +10,13 @@ public sealed class BackpackTests
 
     private static ItemDescriptor Pack(int uses, float power = 30f) => GameWorld.Descriptor(ItemType.BACK, uses, power);
 
-    /// <summary>What Kelo says about his backpack, with the time of each event.</summary>
-    private static List<(string What, float At)> Listen(GameWorld world)
+    /// <summary>What Kelo says about his backpack, with the frame of each event: frames, not the clock's float seconds,
+    /// whose difference over one second rounds a little above or below it depending on how long the game has run.</summary>
+    private static List<(string What, int At)> Listen(GameWorld world)
     {
-        var heard = new List<(string, float)>();
-        world.Kelo.OnBackItemUsed += () => heard.Add(($"used, thrusting {world.Kelo.m_usingBackpack}", Time.TimeSinceStart));
-        world.Kelo.OnBackItemEnded += () => heard.Add(("ended", Time.TimeSinceStart));
+        var heard = new List<(string, int)>();
+        world.Kelo.OnBackItemUsed += () => heard.Add(($"used, thrusting {world.Kelo.m_usingBackpack}", Time.FrameCount));
+        world.Kelo.OnBackItemEnded += () => heard.Add(("ended", Time.FrameCount));
         return heard;
     }
 
@@ -43,9 +44,10 @@ public sealed class BackpackTests
 
         Assert.Equal(0, world.Kelo.backpackUseCount);
         Assert.Equal(["used, thrusting True", "ended", "used, thrusting True", "ended"], heard.Select(h => h.What));
-        Assert.InRange(heard[1].At - heard[0].At, ThrustSeconds, ThrustSeconds + 2f / 60f);
+        // A frame is 1/60 s: the thrust ends in the frame its second is up, or the one after.
+        Assert.InRange(heard[1].At - heard[0].At, (int)(ThrustSeconds * 60f), (int)(ThrustSeconds * 60f) + 2);
 
-        Assert.NotNull(world.RunUntilLanded());
+        Assert.NotNull(world.RunUntilLanded(maxSeconds: 300f));
         world.Manager.Retry();
         Assert.Equal(2, world.Kelo.backpackUseCount);
     }

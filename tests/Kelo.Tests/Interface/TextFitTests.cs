@@ -34,7 +34,12 @@ public sealed class TextFitTests
                     var wraps = text.HorizontalOverflow == HorizontalWrapMode.Wrap;
                     var fits = wraps ? text.PreferredHeight <= box.Height + 1f : text.PreferredWidth <= box.Width + 1f;
                     var onScreen = text.RectTransform.ScreenRect;
-                    var inside = onScreen.XMin >= -1f && onScreen.YMin >= -1f && onScreen.XMax <= width + 1f && onScreen.YMax <= height + 1f;
+                    // A list clips its rows: a row scrolled out of its view is not shown, one half in it is cut on purpose.
+                    var view = ScrollView(text);
+                    if (view is { } clip && !clip.Overlaps(onScreen))
+                        continue;
+                    var inside = view is not null
+                        || onScreen.XMin >= -1f && onScreen.YMin >= -1f && onScreen.XMax <= width + 1f && onScreen.YMax <= height + 1f;
                     if (!fits || !inside)
                         faults.Add($"{screen} at {width}×{height}: \"{text.Content}\" ({text.Name} under {text.Transform.Parent?.Name}) {(fits ? "off the screen" : "overflows its box")}");
                 }
@@ -42,6 +47,17 @@ public sealed class TextFitTests
         }
         ui.World.Host.Resize(GameWorld.Width, GameWorld.Height);
         ui.World.Host.RunFrame();
+    }
+
+    /// <summary>The rectangle of the list view that clips <paramref name="text"/>, if it is in one.</summary>
+    private static Rect? ScrollView(Text text)
+    {
+        for (var at = text.Transform.Parent; at is not null; at = at.Parent)
+        {
+            if (at.SceneObject.GetComponent<RectMask>() is not null)
+                return at.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        }
+        return null;
     }
 
     [Theory]
@@ -95,6 +111,35 @@ public sealed class TextFitTests
             SceneObject.FindObjectOfType<TutoUI>()!.OnPlayerBoughtItem(new Item(first.World.Catalogued("CAP"), 1, true));
             first.World.Host.RunFrames(2);
             AssertFits(first, "first game's equipped hint", faults);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The menu bar's screens at rest, for a player far enough on that every kind of row shows: the shop's
+    /// seven tabs with owned, locked and top-level items, the worlds, the achievements and the settings.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryMenuScreenFits(SystemLanguage language)
+    {
+        var faults = new List<string>();
+        const string profile = "{\"playerXP\":3000,\"bestScore\":123456,\"credits\":1234567,\"playedGames\":40,"
+            + "\"m_playerItems\":[{\"m_id\":1,\"m_level\":5,\"m_isEquiped\":true},{\"m_id\":2,\"m_level\":2,\"m_isEquiped\":true}]}";
+        using var ui = new InterfaceWorld(language, profile: profile);
+        ui.Tap(Key.S);
+        ui.World.Host.RunFrames(20);
+        for (var tab = 0; tab < 7; tab++)
+        {
+            ui.Tap(Key.Alpha1 + tab);
+            ui.World.Host.RunFrames(2);
+            AssertFits(ui, $"shop tab {tab + 1}", faults);
+        }
+        ui.Tap(Key.Escape);
+        foreach (var key in new[] { Key.W, Key.A, Key.O })
+        {
+            ui.Tap(key);
+            ui.World.Host.RunFrames(20);
+            AssertFits(ui, $"screen {key}", faults);
+            ui.Tap(Key.Escape);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

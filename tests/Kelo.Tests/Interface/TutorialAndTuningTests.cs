@@ -41,7 +41,7 @@ public sealed class TutorialAndTuningTests
     }
 
     /// <summary>The word after the first equip is read where the equip is made: over the open shop and clear of its panel,
-    /// then, with the shop closed, clear of the menu bar, at every size.</summary>
+    /// then, with the shop closed, under the menu bar's buttons, at every size.</summary>
     [Theory]
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
@@ -54,6 +54,9 @@ public sealed class TutorialAndTuningTests
         ui.World.PerfectSwipe();
         Assert.NotNull(ui.World.RunUntilLanded());
         ui.World.Host.RunFrame();
+        // A first launch that reaches a new level shows it over the end panel: the player closes it first.
+        if (ui.Stack.top?.GetComponent<LevelUpPanel>() is not null)
+            ui.Tap(Key.Enter);
 
         // On the end panel, S opens the shop, 2 its body tab, and Enter buys and wears the belt.
         var shop = ui.Bar.entries.Single(e => e.key == Key.S).screen;
@@ -69,10 +72,14 @@ public sealed class TutorialAndTuningTests
         var noteRect = note.GetComponent<RectTransform>()!.ScreenRect;
         Assert.False(noteRect.Overlaps(shop.Transform.Find("Panel")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect), $"the note covers the shop at {width}×{height}");
 
+        // Back on the end panel, the note goes under the bar's buttons, where the shop's hint was: clear of the panel and the buttons.
         ui.Tap(Key.Escape);
         ui.World.Host.RunFrames(20);
         Assert.True(ui.Bar.shown && note.ActiveInHierarchy);
-        Assert.False(noteRect.Overlaps(ui.Bar.m_bar!.GetComponent<RectTransform>()!.ScreenRect), $"the note covers the menu bar at {width}×{height}");
+        noteRect = note.GetComponent<RectTransform>()!.ScreenRect;
+        var others = ui.Bar.entries.Select(e => e.button.SceneObject).Append(ui.Panel.Transform.Find("Panel")!.SceneObject);
+        Assert.Empty(others.Where(o => noteRect.Overlaps(o.GetComponent<RectTransform>()!.ScreenRect)).Select(o => o.Name));
+        Assert.True(noteRect.XMax <= width && noteRect.YMax <= height && noteRect.XMin >= 0f && noteRect.YMin >= 0f, $"the note leaves the screen at {width}×{height}");
     }
 
     private static int Order(SceneObject shown)
