@@ -14,11 +14,14 @@ public sealed class HeadlessGame : IDisposable
     private const int SwipeFrames = 8;
     private const int RestFrames = 30;
 
-    private readonly DirectoryInfo m_scratch = Directory.CreateTempSubdirectory("kelo-bench-");
+    private readonly DirectoryInfo m_scratch;
     private int m_launches;
 
-    public HeadlessGame(int seed)
+    /// <summary>A game seeded with <paramref name="seed"/> whose profile lives in a new directory under <paramref name="root"/>
+    /// (the system's temporary directory when null).</summary>
+    public HeadlessGame(int seed, string? root = null)
     {
+        m_scratch = root is null ? Directory.CreateTempSubdirectory("kelo-bench-") : Directory.CreateDirectory(Path.Combine(root, $"kelo-bench-{Guid.NewGuid():N}"));
         Host = new HeadlessHost();
         Driver = new LaunchDriver(Host);
         Application.OverrideDataDirectory(m_scratch.FullName);

@@ -12,9 +12,13 @@ public static class HeadlessLaunches
     public const int Launches = 50;
     public const int Seed = 1;
 
-    public static (double GameSeconds, double WallSeconds) Run()
+    /// <summary>A directory in memory, where the saves cost no disk: what the game itself costs, apart from the disk.</summary>
+    public const string InMemory = "/dev/shm";
+
+    /// <summary>The launches with the profile under <paramref name="root"/> (the temporary directory when null).</summary>
+    public static (double GameSeconds, double WallSeconds) Run(string? root = null)
     {
-        using var game = new HeadlessGame(Seed);
+        using var game = new HeadlessGame(Seed, root);
         var firstFrame = Time.FrameCount;
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < Launches; i++)

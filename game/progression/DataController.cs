@@ -1,3 +1,4 @@
+using System.Buffers;
 using Brix;
 using Engine;
 
@@ -47,6 +48,9 @@ public sealed class DataController : SingletonBehaviour<DataController>
 
     [NonSerialized] private WriteFailure? m_saveFailure;
     [NonSerialized] private bool m_anySaveFailed;
+
+    // The text of each save is written here, the same buffer every time.
+    [NonSerialized] private readonly ArrayBufferWriter<byte> m_saveBuffer = new(1024);
 
     /// <summary>The save file that could not be read nor kept aside: saving over it would lose it.</summary>
     [NonSerialized] private bool m_unreadableInPlace;
@@ -204,7 +208,7 @@ public sealed class DataController : SingletonBehaviour<DataController>
     {
         var failure = m_unreadableInPlace && !KeepUnreadableAside()
             ? new WriteFailure(WriteFailureKind.NoPermission, Path.GetDirectoryName(m_playerDataPath) ?? m_playerDataPath, "the unreadable save could not be kept aside")
-            : SaveFile.Write(m_playerDataPath, m_playerData, KeloJson.PlayerData);
+            : SaveFile.Write(m_playerDataPath, m_playerData, KeloJson.PlayerData, m_saveBuffer);
         if (failure == m_saveFailure)
             return;
         if (failure is null)

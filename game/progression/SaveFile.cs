@@ -26,10 +26,12 @@ public static class SaveFile
     /// (null when the write went through).</summary>
     public static WriteFailure? Write(string path, string text) => AtomicFile.TryWrite(path, s_utf8.GetBytes(text));
 
-    /// <summary>Replaces the file with <paramref name="record"/> as compact JSON, as <see cref="Write(string, string)"/> does.</summary>
-    public static WriteFailure? Write<T>(string path, T record, JsonTypeInfo<T> info)
+    /// <summary>Replaces the file with <paramref name="record"/> as compact JSON, as <see cref="Write(string, string)"/> does.
+    /// A writer that saves often passes a <paramref name="buffer"/> of its own for the text, which is emptied and reused.</summary>
+    public static WriteFailure? Write<T>(string path, T record, JsonTypeInfo<T> info, ArrayBufferWriter<byte>? buffer = null)
     {
-        var text = new ArrayBufferWriter<byte>(512);
+        var text = buffer ?? new ArrayBufferWriter<byte>(512);
+        text.ResetWrittenCount();
         JsonUtility.ToJson(text, record, info);
         return AtomicFile.TryWrite(path, text.WrittenSpan);
     }

@@ -105,6 +105,15 @@ public sealed class DesktopHost : GameHost
         return framesRun;
     }
 
+    /// <summary>Runs one frame at once and draws its picture, whatever real time says: what a benchmark of the
+    /// picture times, frame after frame with nothing between them.</summary>
+    public void RunDrawnFrame()
+    {
+        m_inputFresh = true;
+        m_drawThisFrame = true;
+        RunFrame();
+    }
+
     /// <summary>Gives the window a new size, as a player dragging its edge would; the game sees it from the next frame on.</summary>
     public void ResizeWindow(int width, int height) => Raylib.SetWindowSize(width, height);
 

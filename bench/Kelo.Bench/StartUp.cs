@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace KELO.Bench;
+
+/// <summary>
+/// Start-up and warm-up, each in fresh processes: the game's <c>--headless --frames 1</c> against this
+/// program doing nothing (the runtime's own start), and the fifty headless launches under the tiered
+/// compilation settings worth weighing. A setting is passed to the child through the runtime's
+/// environment variables, so the same build is measured every time.
+/// </summary>
+public static class StartUp
+{
+    public const int Runs = 5;
+
+    /// <summary>The settings weighed, by name, with the environment each one needs.</summary>
+    public static readonly (string Name, string[] Environment)[] Settings =
+    [
+        ("as built", []),
+        ("tiered PGO on", ["DOTNET_TieredPGO=1"]),
+        ("no tiered compilation", ["DOTNET_TieredCompilation=0"]),
+        ("no quick JIT", ["DOTNET_TC_QuickJit=0"]),
+    ];
+
+    /// <summary>The median wall time of the runtime doing nothing, and of the game's first frame, in seconds.</summary>
+    public static (double Nothing, double FirstFrame) FirstFrame(string[] environment)
+    {
+        var game = GameExecutable();
+        var data = Directory.CreateTempSubdirectory("kelo-bench-start-");
+        try
+        {
+            var nothing = Median(() => Time(Environment.ProcessPath!, ["nothing"], environment));
+            var first = Median(() => Time(game, ["--headless", "--frames", "1", "--data-dir", data.FullName], environment));
+            return (nothing, first);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The fifty launches in a fresh process of this program: their speed against real time.</summary>
+    public static double LaunchesAgainstRealTime(string[] environment)
+    {
+        var output = Run(Environment.ProcessPath!, ["launches-ratio"], environment);
+        return double.Parse(output.Trim(), CultureInfo.InvariantCulture);
+    }
+
+    private static double Time(string program, string[] arguments, string[] environment)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Run(program, arguments, environment);
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private static string Run(string program, string[] arguments, string[] environment)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+            info.ArgumentList.Add(argument);
+        foreach (var pair in environment)
+        {
+            var equals = pair.IndexOf('=');
+            info.Environment[pair[..equals]] = pair[(equals + 1)..];
+        }
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start.");
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{Path.GetFileName(program)} {string.Join(' ', arguments)} failed ({process.ExitCode}): {error.Result}");
+        return output;
+    }
+
+    private static double Median(Func<double> measure)
+    {
+        var times = new double[Runs];
+        for (var i = 0; i < Runs; i++)
+            times[i] = measure();
+        Array.Sort(times);
+        return times[Runs / 2];
+    }
+
+    /// <summary>The game as built in the same configuration beside this program, found from the solution's root.</summary>
+    private static string GameExecutable()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var root = here;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Kelo.slnx")))
+            root = root.Parent;
+        if (root is null)
+            throw new InvalidOperationException($"No Kelo.slnx above {here.FullName}.");
+        // bench/Kelo.Bench/bin/<configuration>/<framework>/ → app/Kelo.Desktop/bin/<configuration>/<framework>/
+        var relative = Path.GetRelativePath(Path.Combine(root.FullName, "bench", "Kelo.Bench"), here.FullName);
+        var game = Path.Combine(root.FullName, "app", "Kelo.Desktop", relative, "Kelo.Desktop");
+        return File.Exists(game) ? game : throw new InvalidOperationException($"Build the game first: {game} is missing.");
+    }
+}
