@@ -70,6 +70,12 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     /// <summary>A swipe is being aimed: pressed and not yet released.</summary>
     public bool aiming => m_hasStartedAim;
 
+    /// <summary>The swipe that counts in full for its length, in screen pixels: a share of the window's width.</summary>
+    internal float fullSwipeLength => m_maxSwipDist;
+
+    /// <summary>The fewest frames a swipe may last and still count in full for its speed: the shortest duration, rounded up to a frame.</summary>
+    internal int quickestSwipeFrames => Math.Max(1, (int)MathF.Ceiling(m_minSwipeDuration * 60f - 1e-4f));
+
     /// <summary>While aiming, the share of the top power the swipe would launch with if released now, from 0 to 1,
     /// before any equipment bonus; 0 when it would be refused.</summary>
     public float aimShare => m_hasStartedAim ? m_aimShare : 0f;

@@ -80,6 +80,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     internal bool m_canUseBackpack;
     internal bool m_usingBackpack;
     private bool m_canSlide;
+    private bool m_isSliding;
     private bool m_canDrop;
     private bool m_isDropping;
 
@@ -110,6 +111,9 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
 
     /// <summary>Launched and not yet come to rest.</summary>
     public bool inFlight => m_isLaunched && !m_landed;
+
+    /// <summary>In flight yet down on the ground: sliding or rolling to rest after the last rebound.</summary>
+    public bool onGround => inFlight && (m_isSliding || m_isRolling);
 
     /// <summary>The physics engine reports the body at rest.</summary>
     public bool sleeping => !m_rigidbody.IsAwake;
@@ -162,6 +166,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         {
             m_canDrop = false;
             m_landed = true;
+            m_isSliding = false;
             m_bodyAnimator.SetBool("Sliding", false);
             m_headAnimator.SetTrigger("Normal");
             OnLanded?.Invoke();
@@ -221,6 +226,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         if (v.X > m_minSpeedForBounce || v.Y > m_minSpeedForBounce)
         {
             m_rigidbody.Velocity = new Vector2(v.X, v.Y * -0.7f) * 0.65f;
+            m_isSliding = false;
             bounces++;
             // The harder the landing, the higher the boing.
             PlayClip(m_bounceSound, loop: false, pitch: Math.Clamp(0.8f + v.Length() / 120f, 0.8f, 1.4f));
@@ -252,6 +258,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         }
         else
         {
+            m_isSliding = true;
             m_bodyAnimator.SetBool("Sliding", true);
         }
     }
@@ -266,6 +273,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
             ? thrown
             : Vector2.One * trampoline.minBouncePower;
         m_isRolling = false;
+        m_isSliding = false;
         m_bodyAnimator.SetBool("Sliding", false);
         m_bodyAnimator.SetTrigger("Launched");
         m_headAnimator.SetTrigger("Propulsion");
@@ -331,6 +339,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         m_landed = false;
         m_isDropping = false;
         m_isRolling = false;
+        m_isSliding = false;
         m_usingBackpack = false;
         m_canSlide = false;
         m_canDrop = false;

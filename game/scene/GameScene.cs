@@ -49,7 +49,9 @@ public static class GameScene
         WorldsScreen.AddTo(menus);
         menus.AddScreen("menu.achievements", Key.A, AchievementListScreen.Build);
         var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);
-        EndOfLaunchScene.Build(menus, HudScene.Build(menus, settings));
+        var hud = HudScene.Build(menus, settings);
+        EndOfLaunchScene.Build(menus, hud);
+        ComfortScene.Build(hud);
         TutorialScene.Build(menus);
         BalanceScene.Build(menus);
         new SceneObject("Data Controller").AddComponent<DataController>(d => d.m_itemDescriptors = catalogue);

@@ -18,13 +18,17 @@ public static class Input
 
     public static float Wheel => State.Wheel;
 
-    public static bool GetKey(Key key) => State.Held[(int)key];
+    /// <summary>Whether the key is held; the gamepad's B (<see cref="Key.GamepadEast"/>) holds <see cref="Key.Escape"/> too,
+    /// so that it goes back wherever the back key does.</summary>
+    public static bool GetKey(Key key) => Held(State.Held, key);
 
-    public static bool GetKeyDown(Key key) => State.Held[(int)key] && !State.HeldBefore[(int)key];
+    public static bool GetKeyDown(Key key) => Held(State.Held, key) && !Held(State.HeldBefore, key);
 
-    public static bool GetKeyUp(Key key) => !State.Held[(int)key] && State.HeldBefore[(int)key];
+    public static bool GetKeyUp(Key key) => !Held(State.Held, key) && Held(State.HeldBefore, key);
 
-    /// <summary>The back key (Escape) was pressed this frame.</summary>
+    private static bool Held(bool[] keys, Key key) => keys[(int)key] || (key == Key.Escape && keys[(int)Key.GamepadEast]);
+
+    /// <summary>The back key (Escape, or the gamepad's B) was pressed this frame.</summary>
     public static bool BackKeyDown => GetKeyDown(Key.Escape);
 
     /// <summary>The characters typed this frame, in order.</summary>

@@ -114,6 +114,11 @@ public static class HudScene
             k.m_key = Key.P;
             k.m_button = resume;
         });
+        frame.popup.SceneObject.AddComponent<KeyShortcut>(k =>
+        {
+            k.m_key = Key.GamepadStart;
+            k.m_button = resume;
+        });
         return frame.popup;
     }
 }
