@@ -60,6 +60,10 @@ internal sealed class CareerGame
 
     public float SwipeShare { get; private set; }
 
+    /// <summary>Where Kelo is and how he moves, for a report of a flight that went wrong.</summary>
+    public string KeloState => FormattableString.Invariant(
+        $"Kelo at {m_kelo.Transform.Position.X:0.0}, {m_kelo.Transform.Position.Y:0.0} moving {m_kelo.velocity.X:0.0}, {m_kelo.velocity.Y:0.0}{(m_kelo.rolling ? ", rolling" : "")}, {m_kelo.bounces} bounces");
+
     public FlightEnd End => m_stoppedByWall ? FlightEnd.Wall : m_kelo.rolling ? FlightEnd.Roll : FlightEnd.Slide;
 
     /// <summary>A swipe has just launched Kelo: the flight's measures start from its release.</summary>

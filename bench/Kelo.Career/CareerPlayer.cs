@@ -87,7 +87,7 @@ internal sealed class CareerPlayer(int seed, bool doubles, int maxLaunches)
                 throw new InvalidOperationException($"Launch {launch}: {MaxRefusals} swipes in a row were refused.");
             game.Host.RunFrames(m_hand.Hesitation());
         }
-        var stats = game.Fly(FlightFrames) ?? throw new InvalidOperationException($"Launch {launch} did not come to rest within {FlightFrames / 60} s.");
+        var stats = game.Fly(FlightFrames) ?? throw new InvalidOperationException($"Launch {launch} did not come to rest within {FlightFrames / 60} s: {game.KeloState}.");
         if (game.TakeConsumable())
             stats = game.Fly(FlightFrames) ?? throw new InvalidOperationException($"Launch {launch}: the consumable's flight did not come to rest.");
         var flight = game.FlightSeconds;

@@ -96,7 +96,7 @@ internal static class CareerReport
 
     private static void Achievements(StringBuilder text, PlayerCareer[] plain, PlayerCareer[] doubling, int launches)
     {
-        Line(text, "Achievements: the launch that unlocks each (the spending after it counted)");
+        Line(text, "Achievements: the launch that unlocks each (the spending after it counted; a career ends once everything is bought)");
         Line(text, $"{"",-36}{"without videos",-34}{"doubling every launch",-24}");
         var ids = plain.Length > 0 ? plain[0].Achievements : [];
         for (var a = 0; a < ids.Length; a++)

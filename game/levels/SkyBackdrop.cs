@@ -1,13 +1,12 @@
-using System.Numerics;
 using Engine;
 
 namespace KELO;
 
-/// <summary>Stretches the selected world's sky gradient over the whole view, behind everything, whatever the window's shape.</summary>
+/// <summary>Gives the view the selected world's sky: the camera's background, a gradient from the sky's top colour
+/// down to its colour at the horizon, behind everything, whatever the window's shape.</summary>
 public sealed class SkyBackdrop : Behaviour
 {
     internal Camera? m_camera;
-    internal SpriteRenderer? m_renderer;
 
     protected override void Start()
     {
@@ -19,22 +18,11 @@ public sealed class SkyBackdrop : Behaviour
             Paint(world);
     }
 
-    protected override void LateUpdate()
-    {
-        if (m_camera is null || m_renderer?.Sprite is not { } sky)
-            return;
-        var height = m_camera.OrthographicSize * 2f;
-        var width = height * m_camera.Aspect;
-        Transform.LocalPosition = new Vector3(0f, 0f, 10f);
-        Transform.LocalScale = new Vector3(width / sky.Size.X * 1.05f, height / sky.Size.Y * 1.05f, 1f);
-    }
-
     private void Paint(World world)
     {
-        if (m_renderer is null)
+        if (m_camera is null)
             return;
-        var texture = SpriteFactory.VerticalGradient(4, 256, world.skyTopColor, world.skyColor);
-        texture.Name = $"{world.Name} Sky";
-        m_renderer.Sprite = Sprite.Create(texture, 1f);
+        m_camera.BackgroundColor = world.skyColor;
+        m_camera.BackgroundTopColor = world.skyTopColor;
     }
 }

@@ -23,12 +23,7 @@ public static class LevelScene
         });
         var sky = new SceneObject("Sky");
         sky.Transform.SetParent(cameraObject.Transform, worldPositionStays: false);
-        var skyRenderer = sky.AddComponent<SpriteRenderer>(r => r.SortingOrder = -100);
-        sky.AddComponent<SkyBackdrop>(s =>
-        {
-            s.m_camera = camera;
-            s.m_renderer = skyRenderer;
-        });
+        sky.AddComponent<SkyBackdrop>(s => s.m_camera = camera);
         return follower;
     }
 

@@ -46,6 +46,9 @@ public sealed class ScreenshotTests
                 // The grass runs along the whole bottom of the view, and Kelo waits on it.
                 Assert.True(grass > 400, $"{grass} sampled pixels of the grass's colour");
                 Assert.True(kelo > 40, $"{kelo} sampled pixels of Kelo's colour");
+                // The sky is the view's background, a gradient whose top row is the meadow's sky top ("skyTop" in worlds.json).
+                var top = RaylibApi.GetImageColor(image, 8, 0);
+                Assert.True(Near(top, new RlColor(0x5C, 0xA8, 0xED, 0xFF)), $"the sky's top is ({top.R}, {top.G}, {top.B})");
             }
             finally
             {

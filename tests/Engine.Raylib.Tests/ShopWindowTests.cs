@@ -13,7 +13,7 @@ public sealed class ShopWindowTests
         try
         {
             // Level 2 opens the cap, the first head item.
-            File.WriteAllText(Path.Combine(directory.FullName, DataController.PlayerDataFileName), "{\"playerXP\":60,\"credits\":500,\"playedGames\":3}");
+            File.WriteAllText(Path.Combine(directory.FullName, DataController.PlayerDataFileName), $"{{\"playerXP\":{LevelTwo()},\"credits\":500,\"playedGames\":3}}");
             var keys = new ScriptedInput();
             Popup? screen = null;
             var paid = 0;
@@ -48,11 +48,27 @@ public sealed class ShopWindowTests
             var cap = Assert.Single(saved.m_playerItems);
             Assert.Equal((2, 2, true), (cap.m_id, cap.m_level, cap.m_isEquiped));
             // The cap's price and its upgrade's, with whatever the first purchase and upgrade unlocked paid back.
-            Assert.Equal(500 - 80 - 150 + paid, saved.credits);
+            Assert.Equal(500 - CapCosts().Take(2).Sum() + paid, saved.credits);
         }
         finally
         {
             directory.Delete(recursive: true);
         }
+    }
+
+    /// <summary>The built-in prices of the cap: its purchase, then each upgrade.</summary>
+    private static int[] CapCosts()
+    {
+        using var stream = typeof(GameScene).Assembly.GetManifestResourceStream(KeloContent.ResourcePrefix + ItemCatalogue.AssetName + ".json")!;
+        using var document = System.Text.Json.JsonDocument.Parse(stream);
+        var cap = document.RootElement.GetProperty("items").EnumerateArray().Single(e => e.GetProperty("key").GetString() == "CAP");
+        return cap.GetProperty("costs").EnumerateArray().Select(c => c.GetInt32()).ToArray();
+    }
+
+    /// <summary>The experience at which level 2 starts, from the built-in level table.</summary>
+    private static int LevelTwo()
+    {
+        using var stream = typeof(GameScene).Assembly.GetManifestResourceStream(KeloContent.ResourcePrefix + GameDatas.AssetName + ".json")!;
+        return GameDatas.CreateFromJSON(new StreamReader(stream).ReadToEnd()).XpDatas[1].XpNeed;
     }
 }

@@ -32,6 +32,8 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        if (camera.BackgroundTopColor is { } top)
+            DrawBackgroundGradient(top.ToRaylib(), camera.BackgroundColor.ToRaylib(), screenWidth, screenHeight);
         m_view = new ScreenProjection(camera, screenWidth, screenHeight);
         var view = camera.ViewBounds;
         m_viewMin = new Vector2(view.Min.X, view.Min.Y);
@@ -75,6 +77,17 @@ public sealed class WorldRenderer : IDisposable
     }
 
     public void Dispose() => Textures.Dispose();
+
+    /// <summary>The background's gradient over the whole screen, without blending: it is opaque and under everything,
+    /// and an unblended, untextured quad is the cheapest full-screen fill a software rasterizer has.</summary>
+    private static void DrawBackgroundGradient(RlColor top, RlColor bottom, int screenWidth, int screenHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawRectangleGradientV(0, 0, screenWidth, screenHeight, top, bottom);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 
     private void DrawSprite(SpriteRenderer renderer)
     {

@@ -72,8 +72,8 @@ public sealed class PanelTests
     [Fact]
     public void ALevelUpShowsOverThePanelBeforeItAndOnlyOnceItIsClosedDoThePanelsKeysAct()
     {
-        // 49 experience: the first reward reaches level 2, which pays 70 credits.
-        using var ui = EndWorld.Start(xp: 49);
+        // One short of level 2: the first reward reaches it, and it pays its row's credits.
+        using var ui = EndWorld.Start(xp: ShopWorld.ExperienceFor(2) - 1);
         bool? panelAtLevelUp = null;
         bool? levelUpAtLevelUp = null;
         ui.World.Data.OnPlayerLeveledUp += _ => (panelAtLevelUp, levelUpAtLevelUp) = (ui.Panel.SceneObject.ActiveSelf, ui.LevelUp.SceneObject.ActiveSelf);
@@ -88,9 +88,9 @@ public sealed class PanelTests
         Assert.False(ui.Panel.SceneObject.GetComponent<Popup>()!.steppedBack);
         Assert.Same(ui.LevelUp.SceneObject, ui.Stack.top!.SceneObject);
         Assert.Equal("Level 2", ui.LevelUp.m_levelText!.Content);
-        Assert.Equal("+ 70", ui.LevelUp.m_creditEarnedText!.Content);
+        Assert.Equal($"+ {ShopWorld.CreditsFor(2)}", ui.LevelUp.m_creditEarnedText!.Content);
         // The level's credits are not the launch's: doubling those would not double these.
-        Assert.Equal(70 + ui.Panel.credits, ui.Credits());
+        Assert.Equal(ShopWorld.CreditsFor(2) + ui.Panel.credits, ui.Credits());
 
         ui.Tap(Key.R);
         Assert.Equal(0, resets);

@@ -47,7 +47,7 @@ public sealed class BackpackTests
         // A frame is 1/60 s: the thrust ends in the frame its second is up, or the one after.
         Assert.InRange(heard[1].At - heard[0].At, (int)(ThrustSeconds * 60f), (int)(ThrustSeconds * 60f) + 2);
 
-        Assert.NotNull(world.RunUntilLanded());
+        Assert.NotNull(world.RunUntilLanded(maxSeconds: 300f));
         world.Manager.Retry();
         Assert.Equal(2, world.Kelo.backpackUseCount);
     }

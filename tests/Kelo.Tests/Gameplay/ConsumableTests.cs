@@ -143,13 +143,15 @@ public sealed class ConsumableTests
         Assert.True(world.Kelo.sleeping);
     }
 
+    private static readonly int s_cost = (int)ShopWorld.StaticEffect("FIRECRACKER");
+
     public static TheoryData<int, bool, int> Purses => new()
     {
         // credits before, C relaunches, credits after
-        { 100, true, 85 },
-        { 15, true, 0 },
+        { 100, true, 100 - s_cost },
+        { s_cost, true, 0 },
         // Too poor for it: no offer, and the end panel pays the launch's credits.
-        { 14, false, 14 },
+        { s_cost - 1, false, s_cost - 1 },
     };
 
     [Theory]

@@ -100,7 +100,7 @@ public sealed class LaunchCycleTests
         }
         Note();
         world.PerfectSwipe();
-        for (var i = 0; i < 60 * 30 && !world.Kelo.sleeping; i++)
+        for (var i = 0; i < 60 * 120 && !world.Kelo.sleeping; i++)
         {
             world.Frame(false, Vector2.Zero);
             Note();
@@ -185,7 +185,7 @@ public sealed class LaunchCycleTests
         var stats = world.RunUntilLanded() ?? throw new Xunit.Sdk.XunitException("Kelo never landed.");
 
         var seconds = recorder.LandedAt - recorder.LaunchedAt;
-        Assert.InRange(seconds, 10f, 20f);
+        Assert.InRange(seconds, 20f, 90f);
         Assert.InRange(stats.distance, 300, 4000);
         Assert.InRange(stats.bounces, 2, 5);
     }

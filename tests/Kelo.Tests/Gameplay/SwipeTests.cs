@@ -141,7 +141,8 @@ public sealed partial class SwipeTests
         (Vector2 Launch, float MaxPower) SwipeOf(float length)
         {
             using var world = new GameWorld();
-            world.Swipe(length, 45f, 6);
+            // In whole frames, no slower than the fastest duration.
+            world.Swipe(length, 45f, Math.Max(1, (int)(world.Manager.m_minSwipeDuration * 60f)));
             return (LaunchVector(world), world.Manager.maxLaunchPower);
         }
 

@@ -9,7 +9,8 @@ public sealed class WornItemTests
     public void AHelmetWorthTwoTakesTwoHitsAndItsPictureGoesAtTheSecondUntilTheRetry()
     {
         using var world = new GameWorld();
-        world.Wear("CAP", level: 2);
+        var cap = world.Catalogued("CAP");
+        world.Wear("CAP", level: Enumerable.Range(1, cap.levelDatas.Length).First(level => cap.GetEffectVariable(level) == 2));
         world.Idle(1);
         var picture = Assert.Single(world.Shown(ItemType.HEAD)).GetComponent<SpriteRenderer>()!;
         var broke = 0;

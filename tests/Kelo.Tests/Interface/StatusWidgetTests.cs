@@ -21,33 +21,38 @@ public sealed class StatusWidgetTests
     [InlineData(SystemLanguage.German, "1.234.567", "Stufe 3", "Rekord: 1.234 m")]
     public void TheBarShowsTheSavedStatusInTheLanguagesFormats(SystemLanguage language, string credits, string level, string best)
     {
-        using var ui = WithProfile(language, "{\"playerXP\":150,\"bestScore\":1234,\"credits\":1234567}");
+        var (from, to) = (ShopWorld.ExperienceFor(3), ShopWorld.ExperienceFor(4));
+        var xp = (from + to) / 2;
+        using var ui = WithProfile(language, $"{{\"playerXP\":{xp},\"bestScore\":1234,\"credits\":1234567}}");
         var status = new Status(ui);
 
         Assert.Equal(credits, status.Row("Credits").Content);
         Assert.Equal(level, status.Row("Level").Content);
         Assert.Equal(best, status.Row("Record").Content);
-        Assert.Equal((130f, 240f, 150f), (status.Experience.MinValue, status.Experience.MaxValue, status.Experience.Value));
+        Assert.Equal(((float)from, (float)to, (float)xp), (status.Experience.MinValue, status.Experience.MaxValue, status.Experience.Value));
     }
 
     [Fact]
     public void ALevelUpMovesTheBarsRangeBeforeItsValueAndEveryChangeRedrawsAtOnce()
     {
-        using var ui = WithProfile(SystemLanguage.English, "{\"playerXP\":40,\"bestScore\":10,\"credits\":5}");
+        // Ten short of level 2, which twenty more pass.
+        var (second, third) = (ShopWorld.ExperienceFor(2), ShopWorld.ExperienceFor(3));
+        using var ui = WithProfile(SystemLanguage.English, $"{{\"playerXP\":{second - 10},\"bestScore\":10,\"credits\":5}}");
         var status = new Status(ui);
         var data = ui.World.Data;
         (float Min, float Max, float Value)? atLevelUp = null;
         data.OnPlayerLeveledUp += _ => atLevelUp = (status.Experience.MinValue, status.Experience.MaxValue, status.Experience.Value);
-        Assert.Equal((0f, 50f, 40f), (status.Experience.MinValue, status.Experience.MaxValue, status.Experience.Value));
+        Assert.Equal((0f, (float)second, second - 10f), (status.Experience.MinValue, status.Experience.MaxValue, status.Experience.Value));
 
         data.SaveNewXP(20);
-        Assert.Equal(50f, atLevelUp!.Value.Min);
-        Assert.Equal(130f, atLevelUp.Value.Max);
-        Assert.NotEqual(60f, atLevelUp.Value.Value);
-        Assert.Equal(60f, status.Experience.Value);
+        Assert.Equal(second, atLevelUp!.Value.Min);
+        Assert.Equal(third, atLevelUp.Value.Max);
+        Assert.NotEqual(second + 10f, atLevelUp.Value.Value);
+        Assert.Equal(second + 10f, status.Experience.Value);
         Assert.Equal("Level 2", status.Row("Level").Content);
         // Level 2 pays its row's credits.
-        Assert.Equal("75", status.Row("Credits").Content);
+        var credits = 5 + ShopWorld.CreditsFor(2);
+        Assert.Equal(credits.ToString(System.Globalization.CultureInfo.InvariantCulture), status.Row("Credits").Content);
 
         data.SaveNewHighScore(2500);
         Assert.Equal("Best: 2,500 m", status.Row("Record").Content);
@@ -57,6 +62,6 @@ public sealed class StatusWidgetTests
         Localization.instance.language = SystemLanguage.French;
         Assert.Equal("Niveau 2", status.Row("Level").Content);
         Assert.Equal("Record : 2\u202F500 m", status.Row("Record").Content.Replace('\u00A0', '\u202F'));
-        Assert.Equal("1,075", status.Row("Credits").Content);
+        Assert.Equal((credits + 1000).ToString("N0", System.Globalization.CultureInfo.GetCultureInfo("en-US")), status.Row("Credits").Content);
     }
 }

@@ -54,6 +54,9 @@ public sealed class TutorialAndTuningTests
         ui.World.PerfectSwipe();
         Assert.NotNull(ui.World.RunUntilLanded());
         ui.World.Host.RunFrame();
+        // A first launch that reaches a new level shows it over the end panel: the player closes it first.
+        if (ui.Stack.top?.GetComponent<LevelUpPanel>() is not null)
+            ui.Tap(Key.Enter);
 
         // On the end panel, S opens the shop, 2 its body tab, and Enter buys and wears the belt.
         var shop = ui.Bar.entries.Single(e => e.key == Key.S).screen;

@@ -79,6 +79,8 @@ public sealed class LevelGeneratorTests
     {
         using var world = new GameWorld();
         var generator = world.Generator;
+        // Every new block gets an obstacle, so that the few still in view show where they stand.
+        generator.m_groundObstacleProb = 1f;
         Fly(world, new Vector2(0f, 10f), new Vector2(60f, 0f));
         Run(world, 300);
 

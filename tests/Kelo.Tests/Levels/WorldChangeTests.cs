@@ -25,7 +25,8 @@ public sealed class WorldChangeTests
         List<string>? events = null;
         using var world = new GameWorld(beforeStart: w => events = Listen(w.Generator));
         Assert.Equal(["loading world.meadow", "changed world.meadow"], events);
-        Assert.Equal(world.Generator.selectedWorld!.skyColor, Engine.Camera.Main!.BackgroundColor);
+        var meadow = world.Generator.selectedWorld!;
+        Assert.Equal((meadow.skyColor, meadow.skyTopColor), (Engine.Camera.Main!.BackgroundColor, Engine.Camera.Main.BackgroundTopColor));
     }
 
     [Theory]
@@ -62,7 +63,8 @@ public sealed class WorldChangeTests
         Assert.True(desert.isLoaded);
         Assert.NotEmpty(generator.elements);
         Assert.All(generator.elements, e => Assert.StartsWith("desert/", e.SceneObject.Name));
-        Assert.Equal(desert.skyColor, Engine.Camera.Main!.BackgroundColor);
+        // The sky is the view's background gradient, from the sky's top down to its horizon.
+        Assert.Equal((desert.skyColor, desert.skyTopColor), (Engine.Camera.Main!.BackgroundColor, Engine.Camera.Main.BackgroundTopColor));
         Assert.NotNull(desert.audioTheme);
     }
 

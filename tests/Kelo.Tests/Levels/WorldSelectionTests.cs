@@ -6,9 +6,9 @@ namespace KELO.Tests.Levels;
 public sealed class WorldSelectionTests
 {
     // The experience at which the progression tables start levels 3, 4 and 5.
-    private const int LevelThree = 130;
-    private const int LevelFour = 240;
-    private const int LevelFive = 390;
+    private static readonly int LevelThree = ShopWorld.ExperienceFor(3);
+    private static readonly int LevelFour = ShopWorld.ExperienceFor(4);
+    private static readonly int LevelFive = ShopWorld.ExperienceFor(5);
 
     private static void SaveProfile(string directory, PlayerData profile) =>
         File.WriteAllText(Path.Combine(directory, DataController.PlayerDataFileName), JsonUtility.ToJson(profile));
@@ -40,12 +40,13 @@ public sealed class WorldSelectionTests
         world.Host.RunFrame();
     }
 
+    /// <summary>The experience, as an offset from where level 5 starts, and the worlds shown.</summary>
     [Theory]
-    [InlineData(LevelFive - 1, new[] { "Meadow", "Reach level 5 (locked)", "Reach level 10 (locked)" })]
-    [InlineData(LevelFive, new[] { "Meadow", "Desert", "Reach level 10 (locked)" })]
-    public void AWorldIsOpenFromItsUnlockLevelOnAndNamesTheLevelItNeedsBelowIt(int xp, string[] shown)
+    [InlineData(-1, new[] { "Meadow", "Reach level 5 (locked)", "Reach level 10 (locked)" })]
+    [InlineData(0, new[] { "Meadow", "Desert", "Reach level 10 (locked)" })]
+    public void AWorldIsOpenFromItsUnlockLevelOnAndNamesTheLevelItNeedsBelowIt(int fromLevelFive, string[] shown)
     {
-        using var world = WithExperience(xp);
+        using var world = WithExperience(LevelFive + fromLevelFive);
         var selection = Open(world);
         Assert.Equal(shown, Shown(selection));
         Assert.Equal(world.Generator.worlds.Select(w => w.preview), selection.entries.Select(e => e.m_worldPreview.Sprite));

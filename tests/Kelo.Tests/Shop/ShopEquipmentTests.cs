@@ -26,7 +26,7 @@ public sealed class ShopEquipmentTests
         Assert.True(shop.SavedItem("HELMET")!.m_isEquiped);
         Assert.Same(helmet.itemElement, shop.Worn.m_HeadItem);
         Assert.Equal(["Helmet"], shop.World.Shown(ItemType.HEAD).Select(o => o.Name));
-        Assert.Equal(100, shop.Saved!.credits);
+        Assert.Equal(1_000 - ShopWorld.Cost("HELMET", 1), shop.Saved!.credits);
     }
 
     [Fact]
@@ -102,13 +102,14 @@ public sealed class ShopEquipmentTests
         Assert.Equal("Unequip", restarted.Row("CAP").m_equipText!.Content);
         Assert.Equal("Level 2", ShopWorld.Caption(restarted.Row("CAP")));
         Assert.Equal("Equip", restarted.Row("BELT").m_equipText!.Content);
-        Assert.Equal(2_000 - 80 - 150 - 300 - 60, restarted.Data.playerData.credits);
+        Assert.Equal(2_000 - ShopWorld.Cost("CAP", 1) - ShopWorld.Cost("CAP", 2) - ShopWorld.Cost("ROCKET", 1) - ShopWorld.Cost("BELT", 1), restarted.Data.playerData.credits);
 
         restarted.World.PerfectSwipe();
         restarted.World.Idle(2);
         Assert.Equal(1, restarted.World.Kelo.backpackUseCount);
-        Assert.False(restarted.World.Kelo.HitWall());
-        Assert.False(restarted.World.Kelo.HitWall());
+        // The cap at level 2 absorbs its protections' worth of walls, then a wall takes effect.
+        for (var i = 0; i < restarted.World.Catalogued("CAP").GetEffectVariable(2); i++)
+            Assert.False(restarted.World.Kelo.HitWall());
         Assert.True(restarted.World.Kelo.HitWall());
     }
 }

@@ -8,7 +8,7 @@ public sealed class ShopPurchaseTests
     [Fact]
     public void BuyingWithExactlyThePriceLeavesNothingAndSavesWearsAndShowsTheItem()
     {
-        using var shop = new ShopWorld(credits: 80, level: 2);
+        using var shop = new ShopWorld(credits: ShopWorld.Cost("CAP", 1), level: 2);
         var cap = shop.Row("CAP");
         var equipped = new List<string>();
         var bought = 0;
@@ -27,7 +27,7 @@ public sealed class ShopPurchaseTests
         Assert.Equal("Level 1", ShopWorld.Caption(cap));
         Assert.False(ShopWorld.Shows(cap.m_buy));
         Assert.True(ShopWorld.Shows(cap.m_upgrade));
-        Assert.Equal("150", cap.m_upgradeCost!.Content);
+        Assert.Equal(Plain(ShopWorld.Cost("CAP", 2)), cap.m_upgradeCost!.Content);
         Assert.Equal("Unequip", cap.m_equipText!.Content);
         Assert.Same(cap.itemElement, shop.Worn.m_HeadItem);
         Assert.Equal(["Cap"], shop.World.Shown(ItemType.HEAD).Select(o => o.Name));
@@ -40,17 +40,18 @@ public sealed class ShopPurchaseTests
     {
         using var shop = new ShopWorld(credits: 10_000, level: 2, items: [("CAP", 3, true)]);
         var cap = shop.Row("CAP");
-        Assert.Equal("420", cap.m_upgradeCost!.Content);
+        var (fourth, fifth) = (ShopWorld.Cost("CAP", 4), ShopWorld.Cost("CAP", 5));
+        Assert.Equal(Plain(fourth), cap.m_upgradeCost!.Content);
         var upgrades = 0;
         shop.Data.OnUpgradedItem += () => upgrades++;
 
         cap.Upgrade();
-        Assert.Equal(10_000 - 420, shop.Saved!.credits);
+        Assert.Equal(10_000 - fourth, shop.Saved!.credits);
         Assert.Equal(4, shop.SavedItem("CAP")!.m_level);
         Assert.Equal("Level 4", ShopWorld.Caption(cap));
-        Assert.Equal("650", cap.m_upgradeCost.Content);
+        Assert.Equal(Plain(fifth), cap.m_upgradeCost.Content);
         Assert.Equal(4, shop.Worn.m_HeadItem!.m_level);
-        Assert.Equal(4, shop.Worn.GetObstacleProtectionCount());
+        Assert.Equal(shop.Worn.m_HeadItem.m_descriptor.GetEffectVariable(4), shop.Worn.GetObstacleProtectionCount());
 
         cap.Upgrade();
         Assert.Equal(5, shop.SavedItem("CAP")!.m_level);
@@ -59,7 +60,7 @@ public sealed class ShopPurchaseTests
 
         // A further call at the top level changes nothing at all.
         cap.Upgrade();
-        Assert.Equal(10_000 - 420 - 650, shop.Saved.credits);
+        Assert.Equal(10_000 - fourth - fifth, shop.Saved.credits);
         Assert.Equal(5, shop.SavedItem("CAP")!.m_level);
         Assert.Equal(2, upgrades);
     }
@@ -90,8 +91,8 @@ public sealed class ShopPurchaseTests
     public static TheoryData<string, int, (string, int, bool)[]> Refusals => new()
     {
         // What is asked, the credits, the items owned: one credit short each time.
-        { "buy", 79, [] },
-        { "upgrade", 149, [("CAP", 1, true)] },
+        { "buy", ShopWorld.Cost("CAP", 1) - 1, [] },
+        { "upgrade", ShopWorld.Cost("CAP", 2) - 1, [("CAP", 1, true)] },
     };
 
     [Theory]
@@ -161,20 +162,25 @@ public sealed class ShopPurchaseTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "1,500", "1,200", "1,800")]
-    [InlineData(SystemLanguage.German, "1.500", "1.200", "1.800")]
-    public void PricesFromAThousandUpShowTheLanguagesGroupSeparatorWhenFilledAndAfterEveryPurchase(SystemLanguage language, string helmetUpgrade, string capeBuy, string rocketTop)
+    [InlineData(SystemLanguage.English, "1,200", "1,500", "12,000")]
+    [InlineData(SystemLanguage.German, "1.200", "1.500", "12.000")]
+    public void PricesFromAThousandUpShowTheLanguagesGroupSeparatorWhenFilledAndAfterEveryPurchase(SystemLanguage language, string buy, string upgrade, string top)
     {
-        using var shop = new ShopWorld(credits: 100_000, level: 30, items: [("ROCKET", 3, false)], language: language);
-        var helmet = shop.Row("HELMET");
-        var rocket = shop.Row("ROCKET");
-        Assert.Equal(capeBuy, shop.Row("CAPE").m_buyCost!.Content);
-        Assert.Equal("1" + (language == SystemLanguage.English ? "," : ".") + "200", rocket.m_upgradeCost!.Content);
+        using var shop = new ShopWorld(credits: 100_000, level: 30, language: language);
+        shop.Shop.AddItem(new ItemDescriptor
+        {
+            itemID = 500,
+            shortKey = "DEAR",
+            itemType = ItemType.HEAD,
+            levelDatas = [new ItemLevelData(1200, 1), new ItemLevelData(1500, 2), new ItemLevelData(12_000, 3)],
+        });
+        var dear = shop.Shop.items[^1];
+        Assert.Equal(buy, dear.m_buyCost!.Content);
 
-        helmet.Buy();
-        Assert.Equal(helmetUpgrade, helmet.m_upgradeCost!.Content);
-        rocket.Upgrade();
-        Assert.Equal(rocketTop, rocket.m_upgradeCost.Content);
+        dear.Buy();
+        Assert.Equal(upgrade, dear.m_upgradeCost!.Content);
+        dear.Upgrade();
+        Assert.Equal(top, dear.m_upgradeCost.Content);
     }
 
     [Fact]
@@ -189,4 +195,7 @@ public sealed class ShopPurchaseTests
         Assert.Equal(115, shop.Saved!.credits);
         Assert.Equal([115], announced);
     }
+
+    /// <summary>A price as the shop shows it in English.</summary>
+    private static string Plain(int cost) => cost.ToString("N0", System.Globalization.CultureInfo.GetCultureInfo("en-US"));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace KELO.Tests.Shop;
@@ -48,12 +49,13 @@ public sealed class ShopScreenTests
         using var shop = new ShopWorld(credits: 5, level: 14, items: [("HELMET", 1, true)]);
         var helmet = shop.Row("HELMET");
         shop.Open();
-        Assert.Equal(("Helmet", "Level 1", "1,500", "Unequip"), (helmet.m_name!.Content, ShopWorld.Caption(helmet), helmet.m_upgradeCost!.Content, helmet.m_equipText!.Content));
+        var upgrade = ShopWorld.Cost("HELMET", 2);
+        Assert.Equal(("Helmet", "Level 1", upgrade.ToString("N0", CultureInfo.GetCultureInfo("en-US")), "Unequip"), (helmet.m_name!.Content, ShopWorld.Caption(helmet), helmet.m_upgradeCost!.Content, helmet.m_equipText!.Content));
         shop.Close();
 
         Localization.instance.language = SystemLanguage.German;
         shop.Open();
-        Assert.Equal(("Helm", "Stufe 1", "1.500", "Ablegen"), (helmet.m_name.Content, ShopWorld.Caption(helmet), helmet.m_upgradeCost.Content, helmet.m_equipText.Content));
+        Assert.Equal(("Helm", "Stufe 1", upgrade.ToString("N0", CultureInfo.GetCultureInfo("de-DE")), "Ablegen"), (helmet.m_name.Content, ShopWorld.Caption(helmet), helmet.m_upgradeCost.Content, helmet.m_equipText.Content));
         Assert.Equal("Kappe", shop.Row("CAP").m_name!.Content);
 
         // While shown, a row follows the change at once.
@@ -79,7 +81,7 @@ public sealed class ShopScreenTests
         Assert.Same(cap.m_upgrade, shop.Focused);
         shop.Tap(Key.Enter);
         Assert.Equal(2, cap.itemElement.m_level);
-        Assert.Equal(1_000 - 80 - 150, shop.Saved!.credits);
+        Assert.Equal(1_000 - ShopWorld.Cost("CAP", 1) - ShopWorld.Cost("CAP", 2), shop.Saved!.credits);
 
         // Down keeps to the column counted from the right: the helmet row has only its Buy there.
         shop.Tap(Key.Down);

@@ -97,7 +97,7 @@ public sealed class GameWorld : IDisposable
     public void Swipe(float length, float degrees, int frames) => Driver.Swipe(new Vector2(200f, 150f), length, degrees, frames);
 
     /// <summary>The swipe that gives the full launch power: longer than the full length, made in a flash.</summary>
-    public void PerfectSwipe(float degrees = 45f) => Swipe(Width * 0.7f, degrees, 6);
+    public void PerfectSwipe(float degrees = 45f) => Swipe(Width * 0.7f, degrees, 1);
 
     /// <summary>Runs frames until the next fixed step has run, so the launch force has acted once.</summary>
     public void RunUntilNextFixedStep()

@@ -77,10 +77,15 @@ public sealed class ShopWorld : IDisposable
     public static bool Shows(SceneObject? part) => part is not null && part.ActiveSelf;
 
     /// <summary>The experience total at which <paramref name="level"/> starts, from the built-in level table.</summary>
-    public static int ExperienceFor(int level)
+    public static int ExperienceFor(int level) => Levels()[level - 1].XpNeed;
+
+    /// <summary>The credits that reaching <paramref name="level"/> pays, from the built-in level table.</summary>
+    public static int CreditsFor(int level) => Levels()[level - 1].Credits;
+
+    private static LevelData[] Levels()
     {
         using var stream = typeof(GameScene).Assembly.GetManifestResourceStream(KeloContent.ResourcePrefix + GameDatas.AssetName + ".json")!;
-        return GameDatas.CreateFromJSON(new StreamReader(stream).ReadToEnd()).XpDatas[level - 1].XpNeed;
+        return GameDatas.CreateFromJSON(new StreamReader(stream).ReadToEnd()).XpDatas;
     }
 
     private static void Prepare(string directory, int credits, int level, (string Key, int Level, bool Worn)[] items, SystemLanguage language)
@@ -92,11 +97,31 @@ public sealed class ShopWorld : IDisposable
         File.WriteAllText(Path.Combine(directory, Preferences.FileName), "{\"int\": {\"Language\": " + (int)language + "}}");
     }
 
+    /// <summary>The built-in price of <paramref name="key"/>'s level <paramref name="level"/>: its purchase for level 1, an upgrade above.</summary>
+    public static int Cost(string key, int level)
+    {
+        using var document = CatalogueDocument();
+        var item = document.RootElement.GetProperty("items").EnumerateArray().Single(e => e.GetProperty("key").GetString() == key);
+        return item.GetProperty("costs")[level - 1].GetInt32();
+    }
+
+    /// <summary>The built-in level-independent value of <paramref name="key"/>: a consumable's credit cost, a backpack's power.</summary>
+    public static float StaticEffect(string key)
+    {
+        using var document = CatalogueDocument();
+        return document.RootElement.GetProperty("items").EnumerateArray().Single(e => e.GetProperty("key").GetString() == key).GetProperty("staticEffect").GetSingle();
+    }
+
     private static Dictionary<string, int> Catalogue()
     {
-        using var stream = typeof(GameScene).Assembly.GetManifestResourceStream(KeloContent.ResourcePrefix + ItemCatalogue.AssetName + ".json")!;
-        using var document = System.Text.Json.JsonDocument.Parse(stream);
+        using var document = CatalogueDocument();
         return document.RootElement.GetProperty("items").EnumerateArray().ToDictionary(e => e.GetProperty("key").GetString()!, e => e.GetProperty("id").GetInt32());
+    }
+
+    private static System.Text.Json.JsonDocument CatalogueDocument()
+    {
+        using var stream = typeof(GameScene).Assembly.GetManifestResourceStream(KeloContent.ResourcePrefix + ItemCatalogue.AssetName + ".json")!;
+        return System.Text.Json.JsonDocument.Parse(stream);
     }
 
     public void Dispose()

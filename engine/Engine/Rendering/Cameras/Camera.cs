@@ -27,6 +27,10 @@ public sealed class Camera : Behaviour
     /// <summary>The colour the view is cleared to before anything is drawn.</summary>
     public Color BackgroundColor { get; set; } = new(0.53f, 0.81f, 0.92f);
 
+    /// <summary>When set, the background is a gradient from this colour at the top of the view down to
+    /// <see cref="BackgroundColor"/> at its bottom, drawn opaque under everything: a sky costs no texture.</summary>
+    public Color? BackgroundTopColor { get; set; }
+
     /// <summary>Width over height of the screen.</summary>
     public float Aspect => Screen.Width / (float)Screen.Height;
 
