@@ -22,6 +22,17 @@ public static class SaveFile
         return s_utf8.GetString(bytes, start, bytes.Length - start);
     }
 
+    /// <summary>The text of a file the game keeps beside the save, or null when there is none; an entry in its place that
+    /// is no file to read (see <see cref="NotAFile"/>) throws, as a damaged file does.</summary>
+    public static string? ReadKept(string path)
+    {
+        if (!File.Exists(path) && !Directory.Exists(path))
+            return null;
+        if (NotAFile(path) is { } reason)
+            throw new IOException(reason);
+        return Read(path);
+    }
+
     /// <summary>Replaces the file with <paramref name="text"/>. A failure leaves the previous file as it was, and comes back
     /// (null when the write went through).</summary>
     public static WriteFailure? Write(string path, string text) => AtomicFile.TryWrite(path, s_utf8.GetBytes(text));

@@ -48,6 +48,7 @@ public static class GameScene
         menus.AddScreen("menu.shop", Key.S, m => ShopScene.Build(m, catalogue));
         WorldsScreen.AddTo(menus);
         menus.AddScreen("menu.achievements", Key.A, AchievementListScreen.Build);
+        menus.AddScreen("menu.statistics", Key.T, StatisticsScreen.Build);
         var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);
         var hud = HudScene.Build(menus, settings);
         EndOfLaunchScene.Build(menus, hud);

@@ -107,13 +107,10 @@ public sealed class FlightRecorder : SingletonBehaviour<FlightRecorder>
     private void LoadBest()
     {
         var path = filePath;
-        if (!File.Exists(path) && !Directory.Exists(path))
-            return;
         try
         {
-            if (SaveFile.NotAFile(path) is { } reason)
-                throw new IOException(reason);
-            m_best.FromRecord(JsonUtility.FromJson(SaveFile.Read(path), KeloJson.BestFlight, BestFlightRecord.FileName));
+            if (SaveFile.ReadKept(path) is { } text)
+                m_best.FromRecord(JsonUtility.FromJson(text, KeloJson.BestFlight, BestFlightRecord.FileName));
         }
         catch (Exception e)
         {

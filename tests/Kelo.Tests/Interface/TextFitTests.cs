@@ -116,7 +116,7 @@ public sealed class TextFitTests
     }
 
     /// <summary>The menu bar's screens at rest, for a player far enough on that every kind of row shows: the shop's
-    /// seven tabs with owned, locked and top-level items, the worlds, the achievements and the settings.</summary>
+    /// seven tabs with owned, locked and top-level items, the worlds, the achievements, the statistics and the settings.</summary>
     [Theory]
     [MemberData(nameof(Languages))]
     public void EveryMenuScreenFits(SystemLanguage language)
@@ -134,7 +134,7 @@ public sealed class TextFitTests
             AssertFits(ui, $"shop tab {tab + 1}", faults);
         }
         ui.Tap(Key.Escape);
-        foreach (var key in new[] { Key.W, Key.A, Key.O })
+        foreach (var key in new[] { Key.W, Key.A, Key.T, Key.O })
         {
             ui.Tap(key);
             ui.World.Host.RunFrames(20);
