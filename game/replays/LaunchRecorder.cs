@@ -37,6 +37,9 @@ public sealed class LaunchRecorder : SingletonBehaviour<LaunchRecorder>
     /// <summary>The last launch recorded in this run, or null.</summary>
     public LaunchRecording? last { get; private set; }
 
+    /// <summary>The best launch kept beside the save, or null before the first record.</summary>
+    public LaunchRecording? best { get; private set; }
+
     /// <summary>The checkpoints of the launch being recorded, or of the last one.</summary>
     public ReadOnlySpan<uint> checkpoints => m_checkpoints.AsSpan(0, m_checkpointCount);
 
@@ -45,6 +48,7 @@ public sealed class LaunchRecorder : SingletonBehaviour<LaunchRecorder>
 
     protected override void Start()
     {
+        best = ReplayFiles.LoadKept(ReplayFiles.BestPath);
         m_kelo = MainCharacter.Instance;
         var manager = GameManager.Instance;
         if (m_kelo is null || manager is null)
@@ -146,7 +150,10 @@ public sealed class LaunchRecorder : SingletonBehaviour<LaunchRecorder>
         last = recording;
         ReplayFiles.Save(ReplayFiles.LastPath, [recording]);
         if (m_isBest)
+        {
+            best = recording;
             ReplayFiles.Save(ReplayFiles.BestPath, [recording]);
+        }
         if (m_recordPath is { } path)
         {
             m_recorded.Add(recording);

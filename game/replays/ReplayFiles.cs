@@ -4,7 +4,8 @@ namespace KELO;
 
 /// <summary>
 /// The replays the game keeps beside the save, in the folder "replays": the last launch and the best one. Each
-/// is written whole and atomically, and a failure to write one never costs the save anything.
+/// is written whole and atomically, and a failure to write one never costs the save anything; one that cannot be
+/// read is kept aside with one warning.
 /// </summary>
 public static class ReplayFiles
 {
@@ -31,5 +32,21 @@ public static class ReplayFiles
             return false;
         }
         return AtomicFile.TryWriteAllBytes(path, ReplayFile.Write(launches), "The replay", "the previous one is kept");
+    }
+
+    /// <summary>The first launch kept in <paramref name="path"/>, or null when there is none or it cannot be read (then it is kept aside).</summary>
+    public static LaunchRecording? LoadKept(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return ReplayFile.Read(File.ReadAllBytes(path))[0];
+        }
+        catch (Exception e) when (e is ReplayFileException or IOException or UnauthorizedAccessException)
+        {
+            AtomicFile.SetAsideUnreadable(path, "The replay", e.Message, "the next record keeps a new one");
+            return null;
+        }
     }
 }

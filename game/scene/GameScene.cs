@@ -58,6 +58,7 @@ public static class GameScene
         new SceneObject("Data Controller").AddComponent<DataController>(d => d.m_itemDescriptors = catalogue);
         var kelo = BuildKelo(tuning.kelo);
         EquipmentScene.Build(kelo, tuning.kelo);
+        GhostScene.Build(tuning.kelo);
         var camera = LevelScene.BuildCamera(tuning.camera);
         LevelScene.BuildLevel(tuning, camera);
         LoadingScene.Build(tuning.loading);

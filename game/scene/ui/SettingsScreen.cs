@@ -32,6 +32,11 @@ public static class SettingsScreen
             if (DisplaySettings.Instance is { } display)
                 display.reduceMotion = on;
         });
+        SettingsControls.Switch(rows, "Ghost", "settings.ghost", static () => Ghost.Instance is { shown: true }, static on =>
+        {
+            if (Ghost.Instance is { } ghost)
+                ghost.shown = on;
+        });
         SettingsControls.Switch(rows, "Fewer Adverts", "settings.fewerAdverts", static () => Ads.Instance?.fewerAdverts == true, static on => Ads.Instance?.fewerAdverts = on);
         ResetProgressScreen.AddTo(menus, frame);
         Fit(frame, rows);
