@@ -46,6 +46,7 @@ public sealed class Menus
     public Popup AddScreen(string labelKey, Key key, Func<Menus, Popup> build)
     {
         var screen = build(this);
+        screen.m_coversBelow = true;
         var index = Bar.entries.Count;
         var position = new Vector2(0f, -index * (MenuButtonSize.Y + MenuButtonGap));
         var button = UiKit.SecondaryButton(m_buttons.Transform, labelKey, labelKey, new Vector2(1f, 1f), position, MenuButtonSize, MenuTextSize);

@@ -22,9 +22,17 @@ public sealed class Popup : Behaviour
     /// <summary>Brings the popup's panel in each time it opens.</summary>
     public UiEntrance? m_entrance;
 
+    /// <summary>A screen of the menu bar, which has the whole screen: the popups under it (the end-of-launch panel,
+    /// the pause) step back and are not drawn while it is open above them.</summary>
+    public bool m_coversBelow;
+
     [NonSerialized] private Selectable? m_focused;
+    [NonSerialized] private bool m_steppedBack;
 
     public bool isOpen => SceneObject.ActiveInHierarchy;
+
+    /// <summary>A screen that covers the ones below is open above this one, which is not drawn meanwhile.</summary>
+    public bool steppedBack => m_steppedBack;
 
     public void Open() => SceneObject.SetActive(true);
 
@@ -37,6 +45,17 @@ public sealed class Popup : Behaviour
     {
         if (EventSystem.Current?.CurrentSelected?.GetComponent<Selectable>() is { } selected)
             m_focused = selected;
+    }
+
+    internal void StepBack(bool back)
+    {
+        if (back == m_steppedBack)
+            return;
+        m_steppedBack = back;
+        // An entrance still under way would draw the popup again.
+        m_entrance?.Finish();
+        if (GetComponent<CanvasGroup>() is { } group)
+            group.Alpha = back ? 0f : 1f;
     }
 
     /// <summary>Back to the control focused last, or to the first one when that one is gone.</summary>

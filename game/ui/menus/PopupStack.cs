@@ -59,6 +59,7 @@ public sealed class PopupStack : SingletonBehaviour<PopupStack>
         while (at > 0 && m_open[at - 1].m_layer > popup.m_layer)
             at--;
         m_open.Insert(at, popup);
+        StepBackUnderScreens();
         popup.ForgetFocus();
         if (top != popup)
             return;
@@ -70,7 +71,11 @@ public sealed class PopupStack : SingletonBehaviour<PopupStack>
     internal void Remove(Popup popup)
     {
         var wasTop = popup == top;
-        if (!m_open.Remove(popup) || !wasTop)
+        if (!m_open.Remove(popup))
+            return;
+        popup.StepBack(false);
+        StepBackUnderScreens();
+        if (!wasTop)
             return;
         if (top is { } uncovered)
             uncovered.RestoreFocus();
@@ -94,6 +99,17 @@ public sealed class PopupStack : SingletonBehaviour<PopupStack>
         var selected = events.CurrentSelected?.GetComponent<Selectable>();
         if (top is { } popup && (selected is null || !InReach(selected)))
             popup.RestoreFocus();
+    }
+
+    /// <summary>Every popup under a screen that covers the ones below steps back; the others are drawn.</summary>
+    private void StepBackUnderScreens()
+    {
+        var covered = false;
+        for (var i = m_open.Count - 1; i >= 0; i--)
+        {
+            m_open[i].StepBack(covered);
+            covered |= m_open[i].m_coversBelow;
+        }
     }
 
     private bool InReach(Selectable control)

@@ -40,6 +40,15 @@ public sealed class UiEntrance : Behaviour
         Apply();
     }
 
+    /// <summary>Ends the entrance at once, where it would have settled.</summary>
+    public void Finish()
+    {
+        if (m_progress >= 1f)
+            return;
+        m_progress = 1f;
+        Apply();
+    }
+
     protected override void LateUpdate()
     {
         if (m_progress >= 1f)

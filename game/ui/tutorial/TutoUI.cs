@@ -5,8 +5,8 @@ namespace KELO;
 
 /// <summary>
 /// The first game's three hints: how to launch (until the first launch), then to open the shop and
-/// equip something (until the first equip), then, for five seconds of game time, that the item is on.
-/// A returning player never sees any.
+/// equip something (until the first equip), then, for five seconds of game time or until the next
+/// launch, that the item is on. A returning player never sees any.
 /// </summary>
 public sealed class TutoUI : Behaviour
 {
@@ -33,6 +33,9 @@ public sealed class TutoUI : Behaviour
 
     public void OnCharacterLaunched()
     {
+        // The word that the item is on is for the time before the launch it flies in; in flight the top of the
+        // screen is the readouts'.
+        m_tuto3Go?.SetActive(false);
         if (m_tuto1Go is not { ActiveSelf: true })
             return;
         m_tuto1Go.SetActive(false);

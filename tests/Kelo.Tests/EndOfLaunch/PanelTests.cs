@@ -84,6 +84,8 @@ public sealed class PanelTests
         Assert.False(panelAtLevelUp);
         Assert.True(levelUpAtLevelUp);
         Assert.True(ui.Panel.SceneObject.ActiveSelf);
+        // A dialog over the panel leaves it in view behind it.
+        Assert.False(ui.Panel.SceneObject.GetComponent<Popup>()!.steppedBack);
         Assert.Same(ui.LevelUp.SceneObject, ui.Stack.top!.SceneObject);
         Assert.Equal("Level 2", ui.LevelUp.m_levelText!.Content);
         Assert.Equal($"+ {ShopWorld.CreditsFor(2)}", ui.LevelUp.m_creditEarnedText!.Content);
@@ -145,13 +147,16 @@ public sealed class PanelTests
         ui.Land();
         Assert.True(ui.Bar.shown);
 
-        // A screen opened over the panel has the whole screen: the bar goes while it is on top.
+        // A screen opened over the panel has the whole screen: the bar goes and the panel steps back while it is on top.
+        var panel = ui.Panel.SceneObject.GetComponent<CanvasGroup>()!;
         ui.Tap(Key.O);
         Assert.Same(ui.Settings, ui.Stack.top);
         Assert.False(ui.Bar.shown);
+        Assert.Equal(0f, panel.Alpha);
         ui.Tap(Key.Escape);
         Assert.Same(ui.Panel.SceneObject, ui.Stack.top!.SceneObject);
         Assert.True(ui.Bar.shown);
+        Assert.Equal(1f, panel.Alpha);
         Assert.Equal("Again", EventSystem.Current!.CurrentSelected!.Name);
         // Tab reaches the menu bar's buttons too; a screen opened from one gives the focus back to it as it closes.
         ui.Tap(Key.Tab);

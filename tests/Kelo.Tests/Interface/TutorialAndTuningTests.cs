@@ -80,6 +80,15 @@ public sealed class TutorialAndTuningTests
         var others = ui.Bar.entries.Select(e => e.button.SceneObject).Append(ui.Panel.Transform.Find("Panel")!.SceneObject);
         Assert.Empty(others.Where(o => noteRect.Overlaps(o.GetComponent<RectTransform>()!.ScreenRect)).Select(o => o.Name));
         Assert.True(noteRect.XMax <= width && noteRect.YMax <= height && noteRect.XMin >= 0f && noteRect.YMin >= 0f, $"the note leaves the screen at {width}×{height}");
+
+        // The next launch ends it: the item flies now, and the top of the screen is the readouts'.
+        ui.Tap(Key.R);
+        ui.World.RunUntil(() => ui.World.Manager.canLaunch && ui.Stack.open.Count == 0);
+        Assert.True(note.ActiveSelf);
+        ui.World.PerfectSwipe();
+        ui.World.Host.RunFrame();
+        Assert.Equal(2, ui.World.Data.playerData.playedGames);
+        Assert.False(note.ActiveSelf);
     }
 
     private static int Order(SceneObject shown)
