@@ -16,7 +16,8 @@ internal sealed class HeadlessPlayer(HeadlessHost host, TextWriter output, TextW
     private const int Tries = 50;
 
     private const int LoadFrames = 60 * 60;
-    private const int FlightFrames = 180 * 60;
+    // A little longer than the game lets a flight run before it ends it where it is (five minutes).
+    private const int FlightFrames = 330 * 60;
     private const int SwipeFrames = 8;
     private const int RestFrames = 30;
 

@@ -90,8 +90,9 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     private bool m_inLaunchStep;
 
     /// <summary>Game seconds after which a flight still moving ends where it is, as a landing: whatever keeps Kelo
-    /// going — a fall past the ground, a push that never lets up — a launch always comes to rest.</summary>
-    public float m_longestFlight = 120f;
+    /// going — a fall past the ground, a push that never lets up — a launch always comes to rest. Generous: with every
+    /// item at its top level a flight may go on for more than two minutes.</summary>
+    public float m_longestFlight = 300f;
 
     private int m_flightSteps;
 

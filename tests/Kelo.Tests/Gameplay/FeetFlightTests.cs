@@ -25,6 +25,7 @@ public sealed class FeetFlightTests
     {
         using var world = new GameWorld();
         world.WithoutObstacles();
+        var limit = world.Kelo.m_longestFlight;
         world.Kelo.m_longestFlight = 20f;
         var landings = 0;
         world.Kelo.OnLanded += () => landings++;
@@ -43,7 +44,7 @@ public sealed class FeetFlightTests
 
         // The next launch may fly as long as it needs again, up to the game's own limit.
         world.Body.SleepingAllowed = true;
-        world.Kelo.m_longestFlight = 120f;
+        world.Kelo.m_longestFlight = limit;
         world.Manager.Retry();
         world.Host.RunFrame();
         world.PerfectSwipe();
