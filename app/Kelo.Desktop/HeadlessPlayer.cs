@@ -5,12 +5,16 @@ namespace KELO.Desktop;
 
 /// <summary>
 /// Plays launches in a row on the headless host the way a finger would: a swipe, the flight, and a
-/// retry once Kelo rests. Swipes vary in length and steepness from one launch to the next. After each
-/// retry it reports the distance and how many scene objects the game holds, so a run shows that the
-/// level gives back everything it takes.
+/// retry once Kelo rests. Swipes go a few lengths and steepnesses in turn, or, given a <paramref name="hand"/>,
+/// as that simulated player swipes — short and long, steep and flat — trying again after a refused one.
+/// After each retry it reports the distance and how many scene objects the game holds, so a run shows
+/// that the level gives back everything it takes.
 /// </summary>
-internal sealed class HeadlessPlayer(HeadlessHost host, TextWriter output, TextWriter error)
+internal sealed class HeadlessPlayer(HeadlessHost host, TextWriter output, TextWriter error, SwiperHand? hand = null)
 {
+    /// <summary>Refused swipes in a row after which the hand gives up.</summary>
+    private const int Tries = 50;
+
     private const int LoadFrames = 60 * 60;
     private const int FlightFrames = 180 * 60;
     private const int SwipeFrames = 8;
@@ -28,7 +32,8 @@ internal sealed class HeadlessPlayer(HeadlessHost host, TextWriter output, TextW
         var first = 0;
         for (var launch = 0; launch < launches; launch++)
         {
-            Swipe(launch);
+            if (!Swipe(launch, manager))
+                return Fail($"Launch {launch + 1}: {Tries} swipes in a row were refused.");
             if (m_driver.RunUntilLanded(FlightFrames) is not { } stats)
                 return host.QuitRequested ? Stopped(launch) : Fail($"Launch {launch + 1} did not come to rest within {FlightFrames / 60} s.");
             host.RunFrames(RestFrames);
@@ -43,9 +48,25 @@ internal sealed class HeadlessPlayer(HeadlessHost host, TextWriter output, TextW
         return Program.Success;
     }
 
-    /// <summary>A press low on the left, a straight drag up and to the right, and the release.</summary>
-    private void Swipe(int launch) =>
-        m_driver.Swipe(new Vector2(200f, 150f), 400f + launch % 5 * 120f, 30f + launch % 3 * 12f, SwipeFrames);
+    /// <summary>A press low on the left, a straight drag up and to the right, and the release; false when the hand's swipes
+    /// kept being refused.</summary>
+    private bool Swipe(int launch, GameManager manager)
+    {
+        if (hand is null)
+        {
+            m_driver.Swipe(new Vector2(200f, 150f), 400f + launch % 5 * 120f, 30f + launch % 3 * 12f, SwipeFrames);
+            return true;
+        }
+        for (var i = 0; i < Tries; i++)
+        {
+            var swipe = hand.Next(Screen.Width, Screen.Height);
+            m_driver.Swipe(swipe.From, swipe.To, swipe.Frames);
+            if (!manager.canLaunch)
+                return true;
+            host.RunFrames(hand.Hesitation());
+        }
+        return false;
+    }
 
     /// <summary>Ctrl+C asked the game to quit: the launches reported so far stand.</summary>
     private int Stopped(int launches)

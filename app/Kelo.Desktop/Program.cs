@@ -48,12 +48,18 @@ public static class Program
             HelpName = "FILE",
         };
         var record = new Option<string>("--record") { Description = "Record every launch of this run to FILE, one after another.", HelpName = "FILE" };
+        var swipes = new Option<string>("--swipes")
+        {
+            Description = "With --launches: swipe the 'same' few ways in turn (the default), or 'varied': a seeded player's swipes, short and long, steep and flat, some of them refused.",
+            HelpName = "same|varied",
+        };
+        swipes.AcceptOnlyFromAmong("same", "varied");
 
-        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs, verbose, replay, record };
+        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs, verbose, replay, record, swipes };
         var exitCode = Success;
         root.SetAction(parsed => exitCode = Launch(
             new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches), parsed.GetValue(jobs),
-                parsed.GetValue(verbose), parsed.GetValue(replay), parsed.GetValue(record)),
+                parsed.GetValue(verbose), parsed.GetValue(replay), parsed.GetValue(record), parsed.GetValue(swipes) == "varied"),
             output,
             error));
 
@@ -93,6 +99,11 @@ public static class Program
             error.WriteLine("--launches plays on its own without a window: give it with --headless and without --frames.");
             return Usage;
         }
+        if (options.VariedSwipes && options.Launches is null)
+        {
+            error.WriteLine("--swipes chooses how headless launches swipe: give it with --headless and --launches.");
+            return Usage;
+        }
         if (options.Jobs is int jobs && LaunchGames.Refuse(jobs, options) is { } refusal)
         {
             error.WriteLine(refusal);
@@ -108,7 +119,7 @@ public static class Program
             if (options.Replay is { } file)
                 return ReplayLaunches.Play(file, options.Headless, options.Verbose, output, error);
             if (options.Launches is int launches)
-                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, options.Verbose, output, error, options.Record);
+                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, options.Verbose, output, error, options.Record, options.VariedSwipes);
             return options.Headless ? RunHeadless(options, output, error) : RunDesktop(options, output, error);
         }
         catch (Exception e)

@@ -67,7 +67,7 @@ internal sealed class CareerGame
     public FlightEnd End => m_stoppedByWall ? FlightEnd.Wall : m_kelo.rolling ? FlightEnd.Roll : FlightEnd.Slide;
 
     /// <summary>A swipe has just launched Kelo: the flight's measures start from its release.</summary>
-    public void StartCounting(Swipe swipe)
+    public void StartCounting(SwipeGesture swipe)
     {
         m_flightFrames = 0;
         m_stoppedByWall = false;

@@ -17,7 +17,7 @@ internal sealed class CareerPlayer(int seed, bool doubles, int maxLaunches)
     private const int RestFrames = 30;
     private const int MaxRefusals = 200;
 
-    private readonly Hand m_hand = new(seed);
+    private readonly SwiperHand m_hand = new(seed);
     private readonly Shopper m_shopper = new();
     private readonly List<LaunchRecord> m_launches = new();
 

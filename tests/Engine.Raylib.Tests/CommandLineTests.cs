@@ -24,6 +24,8 @@ public sealed class CommandLineTests
         { ["--jobs", "2", "--launches", "4", "--record", "some.kreplay"], "--record" },
         { ["--replay", "some.kreplay", "--seed", "1"], "--replay" },
         { ["--replay", "some.kreplay", "--launches", "2"], "--replay" },
+        { ["--swipes", "odd", "--launches", "2"], "--swipes" },
+        { ["--swipes", "varied"], "--swipes" },
     };
 
     [Theory]
@@ -56,7 +58,7 @@ public sealed class CommandLineTests
         var code = Program.Run(["--help"], output, TextWriter.Null);
 
         Assert.Equal(Program.Success, code);
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches", "--jobs", "--verbose", "--replay", "--record" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches", "--jobs", "--verbose", "--replay", "--record", "--swipes" })
             Assert.Contains(option, output.ToString());
     }
 

@@ -1,17 +1,19 @@
 using System.Numerics;
 
-namespace KELO.Career;
+namespace KELO;
 
 /// <summary>
 /// One simulated player's hand: a skill drawn once from the player's seed, then swipes spread around
 /// what that skill gives. A skilled hand swipes longer, faster and steadier, near the best angle; any
 /// hand now and then swipes too short, too slowly, too flat or the wrong way, so the game refuses it.
+/// The career simulator's players and the headless launches with varied swipes swipe with it. It draws
+/// from a generator of its own, never from the game's.
 /// </summary>
-internal sealed class Hand
+public sealed class SwiperHand
 {
     private readonly Random m_random;
 
-    public Hand(int seed)
+    public SwiperHand(int seed)
     {
         m_random = new Random(seed);
         Skill = (float)m_random.NextDouble();
@@ -22,7 +24,7 @@ internal sealed class Hand
 
     /// <summary>The next swipe on a screen of <paramref name="width"/> by <paramref name="height"/> pixels.
     /// Its end stays on the screen, as a mouse's does.</summary>
-    public Swipe Next(int width, int height)
+    public SwipeGesture Next(int width, int height)
     {
         var s = Skill;
         var from = new Vector2(width * Uniform(0.08f, 0.3f), height * Uniform(0.12f, 0.35f));
@@ -35,7 +37,7 @@ internal sealed class Hand
         var to = from + length * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         to = Vector2.Clamp(to, Vector2.Zero, new Vector2(width - 1, height - 1));
         var frames = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / pixelsPerSecond * 60f));
-        return new Swipe(from, to, frames);
+        return new SwipeGesture(from, to, frames);
     }
 
     /// <summary>The pause, in frames, before another try after a refused swipe.</summary>
