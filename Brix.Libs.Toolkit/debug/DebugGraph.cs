@@ -23,6 +23,9 @@ public sealed class DebugGraph : Behaviour
     public float[] m_constants = [];
     public int m_valuesPerSample = 1;
 
+    /// <summary>The 1 × 1 white texture shared by every graph of the running game.</summary>
+    public static Texture2D m_texture => Runtime.Local<DebugGraphTexture>().texture;
+
     [NonSerialized] private readonly Queue<float> m_samples = new();
     [NonSerialized] private float m_value;
     [NonSerialized] private int m_valueCount;

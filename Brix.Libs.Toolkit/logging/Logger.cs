@@ -11,11 +11,14 @@ namespace Brix;
 /// </summary>
 public sealed class Logger
 {
+    /// <summary>The engine's log, taken when the logger is made.</summary>
+    private readonly ILogSink m_logger;
     private readonly string m_tag;
 
     public Logger(string tag)
     {
         ArgumentNullException.ThrowIfNull(tag);
+        m_logger = Engine.Log.Default;
         m_tag = tag;
         Settings.LoggerCreated(this);
     }
@@ -44,14 +47,14 @@ public sealed class Logger
     public void LogException(Exception exception, EngineObject? context = null)
     {
         if (Settings.TagAllowed(m_tag))
-            Engine.Log.Exception(exception, context);
+            m_logger.Write(new LogEntry(LogLevel.Exception, exception.Message, context, exception));
     }
 
     private void Log(LogLevel severity, EngineObject? context, object? message)
     {
         if (!Settings.TagAllowed(m_tag))
             return;
-        Engine.Log.Write(new LogEntry(severity, "[" + m_tag + "] " + message, context, null));
+        m_logger.Write(new LogEntry(severity, "[" + m_tag + "] " + message, context, null));
     }
 
     private void LogFormat(LogLevel severity, EngineObject? context, string format, object?[] args)
@@ -59,7 +62,7 @@ public sealed class Logger
         if (!Settings.TagAllowed(m_tag))
             return;
         // Only the format string is formatted: braces in the tag need no escaping.
-        Engine.Log.Write(new LogEntry(severity, "[" + m_tag + "] " + string.Format(CultureInfo.CurrentCulture, format, args), context, null));
+        m_logger.Write(new LogEntry(severity, "[" + m_tag + "] " + string.Format(CultureInfo.CurrentCulture, format, args), context, null));
     }
 
     private static LoggingSettings Settings =>

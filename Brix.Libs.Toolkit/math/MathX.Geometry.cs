@@ -127,4 +127,7 @@ public static partial class MathX
     public static Vector3 TransformDirection(Vector3 local, Quaternion rotation) => Vector3.Transform(local, rotation);
 
     public static Vector3 InverseTransformDirection(Vector3 world, Quaternion rotation) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+
+    /// <summary>Kept for the callers of the toolkit's other builds; this build looks up no component and always gives none.</summary>
+    public static T? GetComponentInParents<T>(Engine.SceneObject sceneObject) where T : class => null;
 }

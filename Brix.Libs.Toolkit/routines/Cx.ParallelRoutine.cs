@@ -9,6 +9,9 @@ public static partial class Cx
     {
         private readonly List<Routine> m_routines;
 
+        /// <summary>The component its children run on, from its start.</summary>
+        private Behaviour? m_source;
+
         /// <summary>The children of nested parallel routines move to the end of the list, so they
         /// start after the routines given directly.</summary>
         public ParallelRoutine(params Routine[] routines)
@@ -42,8 +45,11 @@ public static partial class Cx
             }
         }
 
+        public Behaviour? source => m_source;
+
         public override void Start(Behaviour source)
         {
+            m_source = source;
             for (var i = 0; i < m_routines.Count; i++)
                 m_routines[i].Start(source);
         }

@@ -114,6 +114,11 @@ public static class Program
             error.WriteLine("--replay plays a recording as it was, in a game of its own: give it alone, or with --headless or --verbose.");
             return Usage;
         }
+        if (PlaceRefusal(options) is { } refused)
+        {
+            error.WriteLine(refused);
+            return Usage;
+        }
         try
         {
             if (options.Replay is { } file)
@@ -147,6 +152,56 @@ public static class Program
                 host.RunFrame();
         }
         return SavesOutcome(error);
+    }
+
+    /// <summary>Why the screenshot's or the recording's file or the data folder cannot be used, in one line that names it, or
+    /// null when they can. The files come first, since a data folder that can be made is made. Launches played in a temporary
+    /// folder of their own, and replays, never use the player's.</summary>
+    private static string? PlaceRefusal(LaunchOptions options)
+    {
+        if (options.Screenshot is { } shot)
+        {
+            if (FullPath(shot) is not { } file)
+                return $"--screenshot needs a file name, not '{shot}'.";
+            if (PathCheck.FileProblem(file) is { } problem)
+                return $"The screenshot cannot be written to {file}: {problem}.";
+        }
+        if (options.Record is { } recording)
+        {
+            if (FullPath(recording) is not { } file)
+                return $"--record needs a file name, not '{recording}'.";
+            if (PathCheck.FileProblem(file) is { } problem)
+                return $"The launches cannot be recorded in {file}: {problem}.";
+        }
+        if (options.DataDirectory is { } given)
+        {
+            if (FullPath(given) is not { } folder)
+                return $"--data-dir needs a folder, not '{given}'.";
+            if (PathCheck.FolderProblem(folder) is { } problem)
+                return $"Kelo cannot keep your progress in {folder} (given with --data-dir): {problem}.";
+        }
+        else if (options.Launches is null && options.Replay is null)
+        {
+            var folder = Application.DefaultDataDirectory();
+            var source = string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("XDG_DATA_HOME")) ? "the usual place for it" : "set by XDG_DATA_HOME";
+            if (PathCheck.FolderProblem(folder) is { } problem)
+                return $"Kelo cannot keep your progress in {folder} ({source}): {problem}.";
+        }
+        return null;
+    }
+
+    private static string? FullPath(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return null;
+        try
+        {
+            return Path.GetFullPath(path);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
     }
 
     /// <summary>A headless run whose progress did not all reach the disk fails, so that a script running it hears of it.</summary>

@@ -89,6 +89,12 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     private bool m_launchStepDue;
     private bool m_inLaunchStep;
 
+    /// <summary>Game seconds after which a flight still moving ends where it is, as a landing: whatever keeps Kelo
+    /// going — a fall past the ground, a push that never lets up — a launch always comes to rest.</summary>
+    public float m_longestFlight = 120f;
+
+    private int m_flightSteps;
+
     public CircleCollider keloCollider => m_collider;
 
     /// <summary>Bounces since the last reset: ground rebounds and trampolines.</summary>
@@ -137,6 +143,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         m_landed = false;
         m_isLaunched = true;
         m_launchStepDue = true;
+        m_flightSteps = 0;
     }
 
     private void OnCharacterLaunched()
@@ -162,6 +169,8 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         m_launchStepDue = false;
         if (m_rigidbody.IsAwake)
             AwakeStep();
+        if (m_isLaunched && !m_landed && m_rigidbody.IsAwake && ++m_flightSteps * Time.FixedDeltaTime >= m_longestFlight)
+            EndEndlessFlight();
         if (m_isLaunched && !m_landed && !m_rigidbody.IsAwake)
         {
             m_canDrop = false;
@@ -171,6 +180,13 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
             m_headAnimator.SetTrigger("Normal");
             OnLanded?.Invoke();
         }
+    }
+
+    private void EndEndlessFlight()
+    {
+        var position = m_rigidbody.Position;
+        Log.Warning(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Kelo was still moving {m_longestFlight:0} s after his launch, at ({position.X:0.#}, {position.Y:0.#}) at {m_rigidbody.Velocity.Length():0.##} units/s; the flight ends there."), this);
+        m_rigidbody.Sleep();
     }
 
     private void AwakeStep()

@@ -8,8 +8,7 @@ namespace KELO;
 /// Owns the player's profile and the progression tables. Both are loaded in the creation step, so
 /// every other component can read them from its own start on. Every change of the profile is
 /// written to the save file at once, through <see cref="SaveFile"/>, which never leaves a half-written file.
-/// A save that cannot be read is kept aside whole, whatever went wrong with it, and a new profile starts; one
-/// that reads but holds what the game cannot play with is repaired (<see cref="ProfileRepair"/>). A save that
+/// How the save is read, kept aside or repaired is <see cref="SaveLoad"/>'s business. A save that
 /// cannot be written keeps the profile in memory, is told to the screens (<see cref="saveFailure"/>), and is
 /// tried again with the next change.
 /// </summary>
@@ -222,35 +221,10 @@ public sealed class DataController : SingletonBehaviour<DataController>
 
     internal PlayerData LoadPlayerSave()
     {
-        var path = m_playerDataPath;
-        if (!File.Exists(path) && !Directory.Exists(path))
-        {
-            Log.Debug("fichiers de sauvegarde non trouvés, création d'un nouveau fichier");
-            m_isfirstGame = true;
-            return new PlayerData();
-        }
-        string reason;
-        try
-        {
-            reason = SaveFile.NotAFile(path) ?? "";
-            if (reason.Length == 0)
-                return Repaired(PlayerData.CreateFromJSON(SaveFile.Read(path)));
-        }
-        catch (Exception e)
-        {
-            // Whatever the fault, the file is kept whole: a new profile must never be written over it.
-            reason = e.Message;
-        }
-        m_unreadableInPlace = !SaveFile.SetAside(path, reason);
-        return new PlayerData();
-    }
-
-    private PlayerData Repaired(PlayerData profile)
-    {
-        var repairs = ProfileRepair.Repair(profile, m_itemDescriptors);
-        if (repairs.Count > 0)
-            Log.Warning($"The save file {m_playerDataPath} was repaired: {string.Join("; ", repairs)}. The repaired profile is written with the next save.");
-        return profile;
+        var loaded = SaveLoad.Load(m_playerDataPath, m_itemDescriptors);
+        m_isfirstGame = loaded.FirstGame;
+        m_unreadableInPlace = loaded.UnreadableInPlace;
+        return loaded.Profile;
     }
 
     private bool KeepUnreadableAside()

@@ -123,8 +123,15 @@ public sealed class DesktopHost : GameHost
         // Raylib's own screenshot call keeps only the file name; export to the full path ourselves.
         var fullPath = Path.GetFullPath(path);
         var directory = Path.GetDirectoryName(fullPath);
-        if (!string.IsNullOrEmpty(directory))
-            Directory.CreateDirectory(directory);
+        try
+        {
+            if (!string.IsNullOrEmpty(directory))
+                Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
         Raylib.BeginDrawing();
         DrawPicture();
         Rlgl.DrawRenderBatchActive();

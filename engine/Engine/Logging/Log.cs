@@ -7,6 +7,9 @@ namespace Engine;
 /// </summary>
 public static class Log
 {
+    /// <summary>The log as a sink: what is written to it goes where <see cref="Write"/> sends it, for the runtime current then.</summary>
+    public static readonly ILogSink Default = new DefaultSink();
+
     public static void AddSink(ILogSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);
@@ -33,5 +36,10 @@ public static class Log
             runtime.Log.Write(entry);
         else
             Console.Error.WriteLine(LogFormat.Line(entry));
+    }
+
+    private sealed class DefaultSink : ILogSink
+    {
+        public void Write(in LogEntry entry) => Log.Write(entry);
     }
 }

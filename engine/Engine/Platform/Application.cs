@@ -55,7 +55,9 @@ public static class Application
     /// <summary>Asks the host to end after the current frame.</summary>
     public static void Quit() => State.QuitRequested = true;
 
-    private static string DefaultDataDirectory()
+    /// <summary>The per-user data directory when none is given: <c>$XDG_DATA_HOME/Kelo</c> for an absolute
+    /// <c>XDG_DATA_HOME</c>, else <c>~/.local/share/Kelo</c>. Nothing is made.</summary>
+    public static string DefaultDataDirectory()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = string.IsNullOrWhiteSpace(xdg) || !System.IO.Path.IsPathRooted(xdg)

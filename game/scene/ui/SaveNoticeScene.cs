@@ -4,26 +4,27 @@ using Engine;
 namespace KELO;
 
 /// <summary>
-/// The notice that progress cannot be saved: a wide panel low in the middle, just above the place of
-/// the achievement banner, clear of the readouts at the top and of Kelo waiting on the ground; above
-/// every screen so that it is seen in the shop too, and letting the pointer through to whatever lies under it.
+/// The notice that progress cannot be saved: a wide, low panel along the bottom edge, over the ground,
+/// centred in the room the menu bar leaves as the end panel is — under Kelo waiting for his launch and
+/// under the end panel's button, clear of the readouts at the top; above every screen so that it is seen
+/// in the shop too, and letting the pointer through to whatever lies under it.
 /// </summary>
 public static class SaveNoticeScene
 {
-    /// <summary>Above the menus, below the achievement banner.</summary>
+    /// <summary>Above the menus, below the achievement banner, which may come over it for a moment.</summary>
     public const int NoticeSortOrder = 90;
 
     private const float Width = 1000f;
-    private const float Padding = 16f;
+    private const float Padding = 10f;
     private const float StripeWidth = 14f;
     private const float TextLeft = 10f + StripeWidth + 22f;
 
     public static SaveNotice Build()
     {
         var canvas = UiKit.ReadableCanvas("Save Notice Canvas", NoticeSortOrder);
-        // Its bottom edge stays put over the banner's place; the notice grows upward with its texts.
-        var bottom = AchievementScene.BannerShownPosition.Y + AchievementScene.BannerSize.Y + UiKit.Margin;
-        var panel = UiKit.Panel(canvas.Transform, "Save Notice", new Vector2(0.5f, 0f), new Vector2(0f, bottom), new Vector2(Width, 200f), UiKit.PopupOpacity);
+        // Its bottom edge stays put; the notice grows upward with its texts.
+        var room = new Vector2(-(Menus.MenuButtonSize.X + UiKit.Margin) * 0.5f, UiKit.Margin * 0.5f);
+        var panel = UiKit.Panel(canvas.Transform, "Save Notice", new Vector2(0.5f, 0f), room, new Vector2(Width, 100f), UiKit.PopupOpacity);
         panel.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         // An orange stripe down its left edge: it asks for attention without alarm.
         var stripe = RectTransform.Create("Stripe", panel.Transform);
@@ -37,7 +38,7 @@ public static class SaveNoticeScene
             i.Color = UiPalette.Accent;
             i.RaycastTarget = false;
         });
-        var reason = Line(panel.Transform, "Reason", UiKit.MediumText, UiPalette.Accent);
+        var reason = Line(panel.Transform, "Reason", UiKit.SmallText, UiPalette.Accent);
         var kept = Line(panel.Transform, "Kept", UiKit.SmallText, UiPalette.Value);
         panel.SceneObject.SetActive(false);
         return canvas.SceneObject.AddComponent<SaveNotice>(n =>

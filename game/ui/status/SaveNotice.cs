@@ -17,7 +17,7 @@ public sealed class SaveNotice : Behaviour
     public const string KeptKey = "save.keptInMemory";
 
     /// <summary>A folder's path longer than this is shown by its end, which tells the most.</summary>
-    private const int ShownPathLength = 44;
+    private const int ShownPathLength = 36;
 
     /// <summary>The notice itself, shown while saves fail; it grows downward from its top edge.</summary>
     public RectTransform? m_panel;

@@ -113,4 +113,18 @@ public sealed class DebugGraphTests
 
         Assert.Single(OverlayBuffer.Live());
     }
+
+    [Fact]
+    public void The_graphs_of_a_game_share_one_white_pixel_and_each_game_has_its_own()
+    {
+        Texture2D first;
+        using (new HeadlessHost())
+        {
+            first = DebugGraph.m_texture;
+            Assert.Same(first, DebugGraph.m_texture);
+            Assert.Equal((1, 1, new Color32(255, 255, 255, 255)), (first.Width, first.Height, first.GetPixel(0, 0)));
+        }
+        using (new HeadlessHost())
+            Assert.NotSame(first, DebugGraph.m_texture);
+    }
 }

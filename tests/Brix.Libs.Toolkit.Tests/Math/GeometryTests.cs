@@ -92,4 +92,16 @@ public class GeometryTests
         Assert.Equal(new Matrix4x4(3, 0, 0, 0, 0, 4, 0, 0, 0, 0, 5, 0, 0, 0, 0, 2), MathX.AddMatrix(diagonal, Matrix4x4.Identity));
         Assert.Equal(new Matrix4x4(1, 0, 0, 0, 0, 2, 0, 0, 0, 0, 3, 0, 0, 0, 0, 0), MathX.SubMatrix(diagonal, Matrix4x4.Identity));
     }
+
+    [Fact]
+    public void Components_in_parents_are_not_looked_up_in_this_build()
+    {
+        using var host = new Engine.HeadlessHost();
+        var parent = new Engine.SceneObject("parent");
+        parent.AddComponent<Engine.BoxCollider>();
+        var child = new Engine.SceneObject("child");
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+
+        Assert.Null(MathX.GetComponentInParents<Engine.BoxCollider>(child));
+    }
 }

@@ -25,9 +25,11 @@ public sealed class RoutineCompositionTests
         var parallel = Cx.Parallel();
 
         sequence.Start(host);
+        Assert.Null(((Cx.ParallelRoutine)Cx.Parallel(Cx.Delay(1f), Cx.Delay(2f))).source);
         parallel.Start(host);
         Assert.False(sequence.isDone);
         Assert.True(parallel.isDone);
+        Assert.Same(host, ((Cx.ParallelRoutine)parallel).source);
 
         engine.RunFrames(1);
         Assert.True(sequence.isDone);
