@@ -12,8 +12,10 @@ namespace KELO;
 public static class SettingsScreen
 {
     public const float Width = 1100f;
+    // A row holds a name of two lines; seven rows and the one that starts over leave the panel a margin of the
+    // 1080 units of height.
     public const float RowHeight = 96f;
-    public const float RowGap = 20f;
+    public const float RowGap = 10f;
 
     public static Popup Build(Menus menus)
     {

@@ -20,6 +20,13 @@ public sealed class TextFitTests
         {
             ui.World.Host.Resize(width, height);
             ui.World.Host.RunFrame();
+            // The panel of the screen on top stays whole on the screen.
+            if (ui.Stack.top?.Transform.Find("Panel")?.SceneObject.GetComponent<RectTransform>() is { } panel)
+            {
+                var at = panel.ScreenRect;
+                if (at.XMin < -1f || at.YMin < -1f || at.XMax > width + 1f || at.YMax > height + 1f)
+                    faults.Add($"{screen} at {width}×{height}: the panel of {ui.Stack.top.Name} leaves the screen ({at.XMin:F0}, {at.YMin:F0}, {at.XMax:F0}, {at.YMax:F0})");
+            }
             foreach (var root in roots)
             {
                 if (root is null)
