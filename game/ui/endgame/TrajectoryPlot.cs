@@ -39,9 +39,9 @@ public sealed class TrajectoryPlot : Graphic
         for (var i = 0; i < last.bounceCount; i++)
         {
             var at = Point(last, last.Bounce(i), origin, scale);
-            Diamond(mesh, at, BounceSize * 0.5f, s_bounce);
+            mesh.AddDiamond(at, BounceSize * 0.5f, s_bounce);
         }
-        Diamond(mesh, Point(last, last.count - 1, origin, scale), BounceSize * 0.7f, UiPalette.Accent);
+        mesh.AddDiamond(Point(last, last.count - 1, origin, scale), BounceSize * 0.7f, UiPalette.Accent);
     }
 
     private static Vector2 Point(FlightPath path, int index, Vector2 origin, Vector2 scale) =>
@@ -72,8 +72,4 @@ public sealed class TrajectoryPlot : Graphic
         mesh.AddQuad(UiMesh.Make(a - side, Vector2.Zero, color), UiMesh.Make(a + side, Vector2.Zero, color),
             UiMesh.Make(b + side, Vector2.Zero, color), UiMesh.Make(b - side, Vector2.Zero, color));
     }
-
-    private static void Diamond(UiMesh mesh, Vector2 center, float radius, Color color) =>
-        mesh.AddQuad(UiMesh.Make(center - new Vector2(radius, 0f), Vector2.Zero, color), UiMesh.Make(center + new Vector2(0f, radius), Vector2.Zero, color),
-            UiMesh.Make(center + new Vector2(radius, 0f), Vector2.Zero, color), UiMesh.Make(center - new Vector2(0f, radius), Vector2.Zero, color));
 }

@@ -50,8 +50,6 @@ public sealed class DistancePlot : Graphic
                 i == best ? UiPalette.Accent : UiPalette.Secondary);
         }
         var centre = new Vector2(inner.XMin + (best + 0.5f) * slot, inner.YMax + MarkerSize);
-        var r = MarkerSize * 0.75f;
-        mesh.AddQuad(UiMesh.Make(centre - new Vector2(r, 0f), Vector2.Zero, UiPalette.Accent), UiMesh.Make(centre + new Vector2(0f, r), Vector2.Zero, UiPalette.Accent),
-            UiMesh.Make(centre + new Vector2(r, 0f), Vector2.Zero, UiPalette.Accent), UiMesh.Make(centre - new Vector2(0f, r), Vector2.Zero, UiPalette.Accent));
+        mesh.AddDiamond(centre, MarkerSize * 0.75f, UiPalette.Accent);
     }
 }

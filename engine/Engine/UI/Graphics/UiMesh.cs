@@ -51,6 +51,11 @@ public sealed class UiMesh
         m_glyphs.Add(glyph);
     }
 
+    /// <summary>Adds an untextured square standing on a corner, its corners <paramref name="radius"/> from <paramref name="center"/>.</summary>
+    public void AddDiamond(Vector2 center, float radius, Color color) =>
+        AddQuad(Make(center - new Vector2(radius, 0f), Vector2.Zero, color), Make(center + new Vector2(0f, radius), Vector2.Zero, color),
+            Make(center + new Vector2(radius, 0f), Vector2.Zero, color), Make(center - new Vector2(0f, radius), Vector2.Zero, color));
+
     public static Vertex Make(Vector2 position, Vector2 uv, Color color) =>
         new() { position = new Vector3(position, 0f), uv0 = uv, color = color };
 }
