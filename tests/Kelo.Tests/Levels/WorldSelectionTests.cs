@@ -124,13 +124,7 @@ public sealed class WorldSelectionTests
             world.Host.RunFrame();
             _ = Canvas.CollectDrawList();
         }
-        for (var i = 0; i < 120; i++)
-            Step(i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
-            Step(i);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(Step));
     }
 
     [Theory]

@@ -175,13 +175,7 @@ public sealed class ShopScreenTests
             shop.World.Host.RunFrame();
             _ = Canvas.CollectDrawList();
         }
-        for (var i = 0; i < 120; i++)
-            Step(i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
-            Step(i);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(Step));
     }
 
     public static TheoryData<SystemLanguage> Languages => new() { SystemLanguage.English, SystemLanguage.French, SystemLanguage.German, SystemLanguage.Spanish };
