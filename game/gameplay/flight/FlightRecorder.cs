@@ -116,20 +116,7 @@ public sealed class FlightRecorder : SingletonBehaviour<FlightRecorder>
         {
             // Whatever went wrong, the path is only a picture of a flight: it is kept aside and drawn anew.
             m_best.Clear();
-            SetAside(path, e.Message);
-        }
-    }
-
-    private static void SetAside(string path, string reason)
-    {
-        try
-        {
-            AtomicFile.MoveAside(path, out var aside);
-            Log.Warning($"The best flight's path in {path} could not be read ({reason}); it was kept as {aside}, and the next record draws a new one.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The best flight's path in {path} could not be read ({reason}) nor kept aside ({e.Message}).");
+            AtomicFile.SetAsideUnreadable(path, "The best flight's path", e.Message, "the next record draws a new one");
         }
     }
 }
