@@ -84,11 +84,6 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     private bool m_canDrop;
     private bool m_isDropping;
 
-    // The physics step that carries a launch's force: a ground contact that begins in it is the ground Kelo stood on
-    // (he waits asleep, so the contact is only found once he wakes), not a landing.
-    private bool m_launchStepDue;
-    private bool m_inLaunchStep;
-
     /// <summary>Game seconds after which a flight still moving ends where it is, as a landing: whatever keeps Kelo
     /// going — a fall past the ground, a push that never lets up — a launch always comes to rest. Generous: with every
     /// item at its top level a flight may go on for more than two minutes.</summary>
@@ -143,7 +138,6 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
         m_rigidbody.AddForce(dir * power, ForceMode.Force);
         m_landed = false;
         m_isLaunched = true;
-        m_launchStepDue = true;
         m_flightSteps = 0;
     }
 
@@ -166,8 +160,6 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
 
     protected override void FixedUpdate()
     {
-        m_inLaunchStep = m_launchStepDue;
-        m_launchStepDue = false;
         if (m_rigidbody.IsAwake)
             AwakeStep();
         if (m_isLaunched && !m_landed && m_rigidbody.IsAwake && ++m_flightSteps * Time.FixedDeltaTime >= m_longestFlight)
@@ -237,7 +229,7 @@ public sealed partial class MainCharacter : SingletonBehaviour<MainCharacter>
     protected override void OnCollisionEnter(Collision collision)
     {
         m_isDropping = false;
-        if (collision.Collider.Tag != GroundTag || m_inLaunchStep)
+        if (collision.Collider.Tag != GroundTag)
             return;
         var v = m_registeredVelocity;
         if (v.X > m_minSpeedForBounce || v.Y > m_minSpeedForBounce)
