@@ -21,9 +21,11 @@ public sealed class WorldRenderer : IDisposable
 
     public TextureCache Textures { get; } = new();
 
-    /// <summary>Clears to the main camera's background and draws the world through it; without a camera only clears to black.</summary>
-    public void DrawWorld(int screenWidth, int screenHeight)
+    /// <summary>Clears to the main camera's background and draws the world through it; without a camera only clears to black.
+    /// Leaves <paramref name="shaders"/>' textured program on, for what is drawn over the world.</summary>
+    public void DrawWorld(int screenWidth, int screenHeight, PictureShaders shaders)
     {
+        shaders.BeginTextured();
         Textures.ReleaseDestroyed();
         var camera = Camera.Main;
         if (camera is null)
@@ -33,7 +35,7 @@ public sealed class WorldRenderer : IDisposable
         }
         Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         if (camera.BackgroundTopColor is { } top)
-            DrawBackgroundGradient(top.ToRaylib(), camera.BackgroundColor.ToRaylib(), screenWidth, screenHeight);
+            DrawBackgroundGradient(top.ToRaylib(), camera.BackgroundColor.ToRaylib(), screenWidth, screenHeight, shaders);
         m_view = new ScreenProjection(camera, screenWidth, screenHeight);
         var view = camera.ViewBounds;
         m_viewMin = new Vector2(view.Min.X, view.Min.Y);
@@ -78,15 +80,16 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose() => Textures.Dispose();
 
-    /// <summary>The background's gradient over the whole screen, without blending: it is opaque and under everything,
-    /// and an unblended, untextured quad is the cheapest full-screen fill a software rasterizer has.</summary>
-    private static void DrawBackgroundGradient(RlColor top, RlColor bottom, int screenWidth, int screenHeight)
+    /// <summary>The background's gradient over the whole screen, without blending and without a texture read: it is
+    /// opaque and under everything, and such a quad is the cheapest full-screen fill a software rasterizer has.</summary>
+    private static void DrawBackgroundGradient(RlColor top, RlColor bottom, int screenWidth, int screenHeight, PictureShaders shaders)
     {
-        Rlgl.DrawRenderBatchActive();
+        shaders.BeginPlain();
         Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(0, 0, screenWidth, screenHeight, top, bottom);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        shaders.BeginTextured();
     }
 
     private void DrawSprite(SpriteRenderer renderer)
