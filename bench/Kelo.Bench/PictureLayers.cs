@@ -152,6 +152,9 @@ public static class PictureLayers
         }
         foreach (var (key, (c, n, a)) in totals.OrderByDescending(e => e.Value.Area))
             print(Line($"    ui {key,-50} {c,4} commands {n,5} quads {a / screen:0.000} screens"));
+        var batches = new UiBatches();
+        batches.Build(list);
+        print(Line($"    ui {list.Commands.Length} commands drawn in {batches.Ends.Length} batches"));
     }
 
     /// <summary>How much of a texture is plain: its wholly transparent rows at the top, its wholly opaque and its
