@@ -47,6 +47,7 @@ public static class GameScene
         var catalogue = EquipmentScene.Catalogue(tuning.kelo);
         menus.AddScreen("menu.shop", Key.S, m => ShopScene.Build(m, catalogue));
         WorldsScreen.AddTo(menus);
+        DailyScene.AddTo(menus);
         menus.AddScreen("menu.achievements", Key.A, AchievementListScreen.Build);
         menus.AddScreen("menu.statistics", Key.T, StatisticsScreen.Build);
         var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);

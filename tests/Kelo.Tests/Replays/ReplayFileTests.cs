@@ -25,13 +25,25 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
     }
 
     [Theory]
-    [InlineData(2, "newer Kelo (replay version 2")]
+    [InlineData(3, "newer Kelo (replay version 3")]
     [InlineData(0, "version 0 is unknown")]
     public void AnotherVersionIsRefusedByName(ushort version, string message)
     {
         var file = ReplayFile.Write([Recorded]);
         BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), version);
         Assert.Contains(message, Assert.Throws<ReplayFileException>(() => ReplayFile.Read(file)).Message);
+    }
+
+    /// <summary>A file of the first version, written before the daily level, ends each launch without its day: it reads as a launch of the normal game.</summary>
+    [Fact]
+    public void AFileOfTheFirstVersionReadsAsALaunchOfTheNormalGame()
+    {
+        var body = Body(ReplayFile.Write([Recorded]));
+        Assert.Equal(0, body[^1]);
+        var read = Assert.Single(ReplayFile.Read(Seal(body[..^1], version: 1)));
+        Assert.Null(read.dailyDate);
+        Assert.Equal((Recorded.levelSeed, Recorded.stats), (read.levelSeed, read.stats));
+        Assert.Equal(Recorded.checkpoints, read.checkpoints);
     }
 
     /// <summary>A body cut short or changed under a checksum that matches it, as a careless tool would write it.</summary>
@@ -100,14 +112,14 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
         return body.ToArray();
     }
 
-    private static byte[] Seal(byte[] body)
+    private static byte[] Seal(byte[] body, ushort version = ReplayFile.Version)
     {
         using var packed = new MemoryStream();
         using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true))
             deflate.Write(body);
         var file = new byte[HeadLength + packed.Length];
         "KELOREPL"u8.CopyTo(file);
-        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), ReplayFile.Version);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), version);
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(10), (int)packed.Length);
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(14), Crc32.Of(packed.ToArray()));
         packed.ToArray().CopyTo(file, HeadLength);
