@@ -12,7 +12,7 @@ namespace KELO;
 /// </summary>
 public static class ReplayFile
 {
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>The extension of the files the game keeps.</summary>
     public const string Extension = ".kreplay";
@@ -58,7 +58,7 @@ public static class ReplayFile
             throw new ReplayFileException("it holds no launch");
         var launches = new List<LaunchRecording>(count);
         for (var i = 0; i < count; i++)
-            launches.Add(ReadLaunch(body));
+            launches.Add(ReadLaunch(body, version));
         if (!body.atEnd)
             throw ReplayReader.Damaged();
         return launches;
@@ -66,7 +66,7 @@ public static class ReplayFile
 
     /// <summary>
     /// One launch: the level's seed (4 bytes), the world, the view's width and height, the launch power and gravity
-    /// (4-byte floats), the profile, the language, the frames, the launch's frame, the input tape, the checkpoints
+    /// (4-byte floats), the profile, the language, the keys bound to the game's actions (from version 2 on), the frames, the launch's frame, the input tape, the checkpoints
     /// (4 bytes each), the path as differences of hundredths of a unit, the bounces' frames as differences, and the
     /// distance, speed, height and bounces.
     /// Whole numbers are variable-length (7 bits a byte, signed ones zigzagged), strings UTF-8 after their length.
@@ -81,6 +81,7 @@ public static class ReplayFile
         w.Single(r.gravity);
         w.String(r.profile);
         w.Signed(r.language);
+        w.String(r.keys);
         w.Unsigned((uint)r.frameCount);
         w.Unsigned((uint)r.launchFrame);
         w.Bytes(r.input);
@@ -109,7 +110,8 @@ public static class ReplayFile
         w.Signed(r.stats.bounces);
     }
 
-    private static LaunchRecording ReadLaunch(ReplayReader r)
+    /// <summary>A launch of a file of <paramref name="version"/> 1 was played with the default keys.</summary>
+    private static LaunchRecording ReadLaunch(ReplayReader r, int version)
     {
         var launch = new LaunchRecording
         {
@@ -121,6 +123,7 @@ public static class ReplayFile
             gravity = r.Single(),
             profile = r.String(),
             language = r.Signed(),
+            keys = version >= 2 ? r.String() : "",
             frameCount = r.Count(),
             launchFrame = (int)r.Unsigned(),
             input = r.Bytes(),

@@ -41,17 +41,17 @@ public sealed class Menus
     /// <summary>
     /// Builds a menu screen (hidden) with <paramref name="build"/> and puts a button for it on the menu
     /// bar, labelled with the text of <paramref name="labelKey"/> and opened by that button or by
-    /// <paramref name="key"/>. Buttons line up in the order the screens are added. Returns the screen.
+    /// the key bound to <paramref name="action"/>. Buttons line up in the order the screens are added. Returns the screen.
     /// </summary>
-    public Popup AddScreen(string labelKey, Key key, Func<Menus, Popup> build)
+    public Popup AddScreen(string labelKey, KeyAction action, Func<Menus, Popup> build)
     {
         var screen = build(this);
         screen.m_coversBelow = true;
         var index = Bar.entries.Count;
         var position = new Vector2(0f, -index * (MenuButtonSize.Y + MenuButtonGap));
         var button = UiKit.SecondaryButton(m_buttons.Transform, labelKey, labelKey, new Vector2(1f, 1f), position, MenuButtonSize, MenuTextSize);
-        UiKit.KeyBadge(button.Transform, key);
-        Bar.Add(new MenuEntry(labelKey, key, screen, button));
+        UiKit.KeyBadge(button.Transform, action);
+        Bar.Add(new MenuEntry(labelKey, action, screen, button));
         return screen;
     }
 }

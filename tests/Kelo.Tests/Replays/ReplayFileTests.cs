@@ -25,7 +25,7 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
     }
 
     [Theory]
-    [InlineData(2, "newer Kelo (replay version 2")]
+    [InlineData(ReplayFile.Version + 1, "newer Kelo (replay version 3")]
     [InlineData(0, "version 0 is unknown")]
     public void AnotherVersionIsRefusedByName(ushort version, string message)
     {
@@ -53,6 +53,24 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
             {
             }
         }
+    }
+
+    /// <summary>A file of the first version, from before the keys were kept: it reads, and replays with the default keys.</summary>
+    [Fact]
+    public void AFileOfTheFirstVersionReadsAndReplaysWithTheDefaultKeys()
+    {
+        var body = Body(ReplayFile.Write([Recorded]));
+        var keys = System.Text.Encoding.UTF8.GetBytes(Recorded.keys);
+        Assert.InRange(keys.Length, 128, 16383);
+        // The keys' text after its length, two bytes of seven bits each.
+        var at = body.AsSpan().IndexOf(keys) - 2;
+        Assert.Equal((byte)((keys.Length & 0x7F) | 0x80), body[at]);
+        var first = Seal([.. body[..at], .. body[(at + 2 + keys.Length)..]], version: 1);
+
+        var recording = Assert.Single(ReplayFile.Read(first));
+        Assert.Equal(("", Recorded.stats), (recording.keys, recording.stats));
+        Assert.Equal(Recorded.checkpoints, recording.checkpoints);
+        Assert.True(ReplayRun.PlayHeadless(recording).matches);
     }
 
     public static TheoryData<string, Action<LaunchRecording>, int> Changes => new()
@@ -100,14 +118,14 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
         return body.ToArray();
     }
 
-    private static byte[] Seal(byte[] body)
+    private static byte[] Seal(byte[] body, int version = ReplayFile.Version)
     {
         using var packed = new MemoryStream();
         using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true))
             deflate.Write(body);
         var file = new byte[HeadLength + packed.Length];
         "KELOREPL"u8.CopyTo(file);
-        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), ReplayFile.Version);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), (ushort)version);
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(10), (int)packed.Length);
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(14), Crc32.Of(packed.ToArray()));
         packed.ToArray().CopyTo(file, HeadLength);
