@@ -43,6 +43,8 @@ public sealed class DesktopHost : GameHost
     private DesktopHost(DisplayConnection display, int width, int height, ILogSink? log, bool nativeMessages, bool resizable) : base(new SystemClock(), AssetCompletion.WhenReady)
     {
         m_display = display;
+        // The window shows every picture: those made on the thread pool are painted there, not when first drawn.
+        Runtime.Assets.PaintsPicturesAside = true;
         if (log is not null)
             Log.AddSink(log);
         Raylib.SetTraceLogLevel(nativeMessages ? TraceLogLevel.Info : TraceLogLevel.None);

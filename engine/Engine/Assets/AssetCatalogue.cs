@@ -11,6 +11,22 @@ internal sealed class AssetCatalogue(AssetCompletion completion, MainThreadQueue
 
     public MainThreadQueue MainThread { get; } = mainThread;
 
+    /// <summary>Whether pictures made on the thread pool are painted there too, for a host that shows them: painting
+    /// otherwise waits until the pixels are first wanted, which a host without a window never does.</summary>
+    public bool PaintsPicturesAside { get; set; }
+
+    /// <summary>Paints <paramref name="made"/> on the calling worker when it is a picture and pictures are painted aside
+    /// (<paramref name="paint"/>, read on the main thread when the work started).</summary>
+    public static void PaintAside(object? made, bool paint)
+    {
+        if (!paint)
+            return;
+        if (made is Sprite sprite)
+            sprite.Texture.Paint();
+        else if (made is Texture2D texture)
+            texture.Paint();
+    }
+
     public void Register(string key, AssetLoader loader) => m_loaders[key] = loader;
 
     public bool IsRegistered(string key) => m_loaders.ContainsKey(key);
