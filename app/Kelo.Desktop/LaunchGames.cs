@@ -57,7 +57,7 @@ internal static class LaunchGames
             // The report holds the launches; of the game's log only what went wrong comes out, on the error stream,
             // unless the log is asked for in full. Nobody watches these games: their adverts answer and close at once.
             Log.AddSink(Program.Terminal(verbose, verbose ? output : TextWriter.Null, error));
-            Program.Prepare(seed, dataDirectory ?? scratch!.FullName, TextWriter.Null, AdvertTiming.Instant);
+            Program.Prepare(seed, dataDirectory ?? scratch!.FullName, TextWriter.Null, AdvertTiming.Instant, throwaway: scratch is not null);
             SceneManager.LoadScene(GameScene.Name);
             Program.RecordTo(record);
             // Varied swipes come from a player's hand seeded like the game: the same seed swipes the same way.

@@ -245,11 +245,11 @@ public static class Program
 
     /// <summary>The start of every run once its host exists and hears the log: its data directory, told on
     /// <paramref name="output"/>, the seed, then the game's content and scene made known, its adverts timed by
-    /// <paramref name="adverts"/>.</summary>
-    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output, AdvertTiming adverts)
+    /// <paramref name="adverts"/>. A <paramref name="throwaway"/> data directory is one made for this run alone.</summary>
+    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output, AdvertTiming adverts, bool throwaway = false)
     {
         if (dataDirectory is not null)
-            Application.OverrideDataDirectory(dataDirectory);
+            Application.OverrideDataDirectory(dataDirectory, throwaway);
         output.WriteLine(SavePlaceLine());
         if (seed is int value)
             GameRandom.InitState(value);

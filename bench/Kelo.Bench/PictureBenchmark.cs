@@ -28,7 +28,7 @@ public static class PictureBenchmark
         try
         {
             using var host = new DesktopHost(Width, Height, resizable: false);
-            Application.OverrideDataDirectory(data.FullName);
+            Application.OverrideDataDirectory(data.FullName, throwaway: true);
             GameRandom.InitState(HeadlessLaunches.Seed);
             GameScene.Register();
             host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));

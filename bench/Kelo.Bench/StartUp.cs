@@ -5,8 +5,8 @@ namespace KELO.Bench;
 
 /// <summary>
 /// Start-up and warm-up, each in fresh processes: the game's <c>--headless --frames 1</c> against this
-/// program doing nothing (the runtime's own start), and the fifty headless launches under the tiered
-/// compilation settings worth weighing. A setting is passed to the child through the runtime's
+/// program doing nothing (the runtime's own start), and the fifty headless launches (<see cref="FreshLaunches"/>)
+/// under the tiered compilation settings worth weighing. A setting is passed to the child through the runtime's
 /// environment variables, so the same build is measured every time.
 /// </summary>
 public static class StartUp
@@ -39,13 +39,6 @@ public static class StartUp
         }
     }
 
-    /// <summary>The fifty launches in a fresh process of this program: their speed against real time.</summary>
-    public static double LaunchesAgainstRealTime(string[] environment)
-    {
-        var output = Run(Environment.ProcessPath!, ["launches-ratio"], environment);
-        return double.Parse(output.Trim(), CultureInfo.InvariantCulture);
-    }
-
     private static double Time(string program, string[] arguments, string[] environment)
     {
         var start = Stopwatch.GetTimestamp();
@@ -53,7 +46,9 @@ public static class StartUp
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static string Run(string program, string[] arguments, string[] environment)
+    /// <summary>Runs <paramref name="program"/> with the runtime's settings of <paramref name="environment"/> ("NAME=value" each) and
+    /// gives what it printed; a failure throws with its error output.</summary>
+    public static string Run(string program, string[] arguments, string[] environment)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments)

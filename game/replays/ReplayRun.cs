@@ -84,7 +84,7 @@ public sealed class ReplayRun(LaunchRecording recording)
             using var host = new HeadlessHost(recording.viewWidth, recording.viewHeight);
             if (log is not null)
                 Log.AddSink(log);
-            Application.OverrideDataDirectory(scratch.FullName);
+            Application.OverrideDataDirectory(scratch.FullName, throwaway: true);
             ApplyPreferences(recording);
             GameScene.Register();
             SceneManager.LoadScene(GameScene.Name);
