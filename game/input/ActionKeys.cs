@@ -18,7 +18,7 @@ public sealed class ActionKeys : AutoSingleton<ActionKeys>
 
     private static readonly ImmutableArray<Key> s_defaults =
     [
-        Key.L, Key.F, Key.Space, Key.C, Key.R, Key.P, Key.S, Key.W, Key.A, Key.T, Key.O, Key.V, Key.F2,
+        Key.L, Key.F, Key.Space, Key.C, Key.R, Key.P, Key.S, Key.W, Key.D, Key.A, Key.T, Key.O, Key.V, Key.F2,
     ];
 
     private static readonly ImmutableArray<string> s_prefs = [.. Enum.GetNames<KeyAction>().Select(static name => PrefPrefix + name)];

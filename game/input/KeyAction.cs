@@ -12,6 +12,7 @@ public enum KeyAction
     Pause,
     Shop,
     Worlds,
+    Daily,
     Achievements,
     Statistics,
     Settings,

@@ -1,7 +1,8 @@
 namespace KELO;
 
 /// <summary>
-/// One launch as it was played: everything that decides its flight — the level's seed, the view's size, the
+/// One launch as it was played: everything that decides its flight — the level's seed, the view's size, the daily
+/// level's day when it was one, the
 /// profile (worn items and their levels, the world, the credits a consumable needs), the tuning panel's launch
 /// power and gravity, the language and the keys the input was read with — then the input of every frame from the
 /// start of the aim to the end panel, a checksum of Kelo's state every second, the path Kelo flew and the
@@ -53,4 +54,7 @@ public sealed class LaunchRecording
     public int[] bounceFrames = [];
 
     public GameStatistics stats;
+
+    /// <summary>The day whose daily level the launch was flown on, or null for a launch of the normal game.</summary>
+    public DateOnly? dailyDate;
 }

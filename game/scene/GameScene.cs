@@ -47,6 +47,7 @@ public static class GameScene
         var catalogue = EquipmentScene.Catalogue(tuning.kelo);
         menus.AddScreen("menu.shop", KeyAction.Shop, m => ShopScene.Build(m, catalogue));
         WorldsScreen.AddTo(menus);
+        DailyScene.AddTo(menus);
         menus.AddScreen("menu.achievements", KeyAction.Achievements, AchievementListScreen.Build);
         menus.AddScreen("menu.statistics", KeyAction.Statistics, StatisticsScreen.Build);
         var settings = menus.AddScreen("menu.settings", KeyAction.Settings, SettingsScreen.Build);

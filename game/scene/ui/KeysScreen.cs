@@ -21,7 +21,7 @@ public static class KeysScreen
     private static readonly ImmutableArray<string> s_names =
     [
         "keys.aim", "keys.fastForward", "keys.backpack", "keys.consumable", "keys.retry", "keys.pause",
-        "menu.shop", "menu.worlds", "menu.achievements", "menu.statistics", "menu.settings", "keys.video", "keys.tuning",
+        "menu.shop", "menu.worlds", "menu.daily", "menu.achievements", "menu.statistics", "menu.settings", "keys.video", "keys.tuning",
     ];
 
     /// <summary>The row of the settings that opens the keys screen.</summary>

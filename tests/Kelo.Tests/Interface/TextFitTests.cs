@@ -14,7 +14,8 @@ public sealed class TextFitTests
     private static void AssertFits(InterfaceWorld ui, string screen, List<string> faults)
     {
         var tutorial = SceneObject.FindObjectOfType<TutoUI>();
-        var roots = new[] { ui.Bar.Transform, ui.Layer, ui.Hud.Transform, ui.Panel.Transform.Parent!, tutorial?.Transform, tutorial?.m_tuto3Go?.Transform };
+        var roots = new[] { ui.Bar.Transform, ui.Layer, ui.Hud.Transform, ui.Panel.Transform.Parent!, tutorial?.Transform, tutorial?.m_tuto3Go?.Transform,
+            SceneObject.FindObjectOfType<DailyTag>()?.Transform };
         var texts = new List<Text>();
         foreach (var (width, height) in s_sizes)
         {
@@ -119,6 +120,32 @@ public sealed class TextFitTests
             first.World.Host.RunFrames(2);
             AssertFits(first, "first game's equipped hint", faults);
         }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The daily level's tag at rest and in flight, and its best on the end panel.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheDailyLevelsTextsFit(SystemLanguage language)
+    {
+        var faults = new List<string>();
+        using var ui = new InterfaceWorld(language, profile: "{\"playerXP\":49,\"bestScore\":3,\"credits\":1234567}", beforeStart: world =>
+        {
+            GameWorld.NoAchievements(world);
+            Today.Instance!.date = new DateOnly(2026, 12, 25);
+        });
+        ui.World.WithoutObstacles();
+        ui.Tap(Key.D);
+        ui.World.RunUntil(() => ui.World.Generator.isLevelReady && ui.World.Manager.canLaunch);
+        ui.World.Host.RunFrames(20);
+        AssertFits(ui, "daily level at rest", faults);
+        ui.World.Swipe(200f, 45f, 20);
+        ui.World.Host.RunFrames(20);
+        AssertFits(ui, "daily flight", faults);
+        ui.RunToRest();
+        ui.World.Host.RunFrames(20);
+        Assert.True(ui.Panel.m_dailyBest!.ActiveSelf);
+        AssertFits(ui, "daily end panel", faults);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -25,13 +25,25 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
     }
 
     [Theory]
-    [InlineData(ReplayFile.Version + 1, "newer Kelo (replay version 3")]
+    [InlineData(ReplayFile.Version + 1, "newer Kelo (replay version 4")]
     [InlineData(0, "version 0 is unknown")]
     public void AnotherVersionIsRefusedByName(ushort version, string message)
     {
         var file = ReplayFile.Write([Recorded]);
         BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), version);
         Assert.Contains(message, Assert.Throws<ReplayFileException>(() => ReplayFile.Read(file)).Message);
+    }
+
+    /// <summary>A file of the first version, written before the daily level, ends each launch without its day: it reads as a launch of the normal game.</summary>
+    [Fact]
+    public void AFileOfTheFirstVersionReadsAsALaunchOfTheNormalGame()
+    {
+        var body = WithoutKeys(Body(ReplayFile.Write([Recorded])));
+        Assert.Equal(0, body[^1]);
+        var read = Assert.Single(ReplayFile.Read(Seal(body[..^1], version: 1)));
+        Assert.Null(read.dailyDate);
+        Assert.Equal((Recorded.levelSeed, Recorded.stats), (read.levelSeed, read.stats));
+        Assert.Equal(Recorded.checkpoints, read.checkpoints);
     }
 
     /// <summary>A body cut short or changed under a checksum that matches it, as a careless tool would write it.</summary>
@@ -55,19 +67,13 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
         }
     }
 
-    /// <summary>A file of the first version, from before the keys were kept: it reads, and replays with the default keys.</summary>
+    /// <summary>A file of the second version, from before the keys were kept at the end of each launch: it reads, and replays with the default keys.</summary>
     [Fact]
-    public void AFileOfTheFirstVersionReadsAndReplaysWithTheDefaultKeys()
+    public void AFileOfTheSecondVersionReadsAndReplaysWithTheDefaultKeys()
     {
-        var body = Body(ReplayFile.Write([Recorded]));
-        var keys = System.Text.Encoding.UTF8.GetBytes(Recorded.keys);
-        Assert.InRange(keys.Length, 128, 16383);
-        // The keys' text after its length, two bytes of seven bits each.
-        var at = body.AsSpan().IndexOf(keys) - 2;
-        Assert.Equal((byte)((keys.Length & 0x7F) | 0x80), body[at]);
-        var first = Seal([.. body[..at], .. body[(at + 2 + keys.Length)..]], version: 1);
+        var second = Seal(WithoutKeys(Body(ReplayFile.Write([Recorded]))), version: 2);
 
-        var recording = Assert.Single(ReplayFile.Read(first));
+        var recording = Assert.Single(ReplayFile.Read(second));
         Assert.Equal(("", Recorded.stats), (recording.keys, recording.stats));
         Assert.Equal(Recorded.checkpoints, recording.checkpoints);
         Assert.True(ReplayRun.PlayHeadless(recording).matches);
@@ -110,6 +116,15 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
         }
     }
 
+    /// <summary>The body of one launch without the keys' text at its end, and the text's length before it (two bytes of seven bits).</summary>
+    private byte[] WithoutKeys(byte[] body)
+    {
+        var keys = System.Text.Encoding.UTF8.GetBytes(Recorded.keys);
+        Assert.InRange(keys.Length, 128, 16383);
+        Assert.Equal(keys, body[^keys.Length..]);
+        return body[..^(keys.Length + 2)];
+    }
+
     private static byte[] Body(byte[] file)
     {
         using var inflate = new DeflateStream(new MemoryStream(file, HeadLength, file.Length - HeadLength), CompressionMode.Decompress);
@@ -118,14 +133,14 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
         return body.ToArray();
     }
 
-    private static byte[] Seal(byte[] body, int version = ReplayFile.Version)
+    private static byte[] Seal(byte[] body, ushort version = ReplayFile.Version)
     {
         using var packed = new MemoryStream();
         using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true))
             deflate.Write(body);
         var file = new byte[HeadLength + packed.Length];
         "KELOREPL"u8.CopyTo(file);
-        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), (ushort)version);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), version);
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(10), (int)packed.Length);
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(14), Crc32.Of(packed.ToArray()));
         packed.ToArray().CopyTo(file, HeadLength);
