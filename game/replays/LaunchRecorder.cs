@@ -105,6 +105,7 @@ public sealed class LaunchRecorder : SingletonBehaviour<LaunchRecorder>
             profile = DataController.Instance is { } data ? JsonUtility.ToJson(data.playerData) : "",
             language = (int)Localization.instance.language,
             dailyDate = DailyLevel.Instance is { active: true } daily ? daily.date : null,
+            keys = ActionKeys.instance.described,
         };
     }
 

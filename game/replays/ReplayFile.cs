@@ -12,9 +12,10 @@ namespace KELO;
 /// </summary>
 public static class ReplayFile
 {
-    /// <summary>The version written. 2 added the daily level's day at the end of each launch; a file of version 1 reads
-    /// as launches of the normal game.</summary>
-    public const int Version = 2;
+    /// <summary>The version written. 2 added the daily level's day at the end of each launch, 3 the keys bound to the game's
+    /// actions after it; a file of version 1 reads as launches of the normal game, one before 3 as launches played with the
+    /// default keys.</summary>
+    public const int Version = 3;
 
     /// <summary>The extension of the files the game keeps.</summary>
     public const string Extension = ".kreplay";
@@ -70,7 +71,8 @@ public static class ReplayFile
     /// One launch: the level's seed (4 bytes), the world, the view's width and height, the launch power and gravity
     /// (4-byte floats), the profile, the language, the frames, the launch's frame, the input tape, the checkpoints
     /// (4 bytes each), the path as differences of hundredths of a unit, the bounces' frames as differences, and the
-    /// distance, speed, height and bounces, and the daily level's day (its day number plus one, 0 for the normal game).
+    /// distance, speed, height and bounces, the daily level's day (its day number plus one, 0 for the normal game) and
+    /// the keys bound to the game's actions.
     /// Whole numbers are variable-length (7 bits a byte, signed ones zigzagged), strings UTF-8 after their length.
     /// </summary>
     private static void WriteLaunch(ReplayWriter w, LaunchRecording r)
@@ -110,6 +112,7 @@ public static class ReplayFile
         w.Signed(r.stats.maxHeight);
         w.Signed(r.stats.bounces);
         w.Unsigned(r.dailyDate is { } day ? (uint)day.DayNumber + 1u : 0u);
+        w.String(r.keys);
     }
 
     private static LaunchRecording ReadLaunch(ReplayReader r, int version)
@@ -149,6 +152,8 @@ public static class ReplayFile
         launch.stats = new GameStatistics { distance = r.Signed(), maxSpeed = r.Signed(), maxHeight = r.Signed(), bounces = r.Signed() };
         if (version >= 2)
             launch.dailyDate = Day(r.Unsigned());
+        if (version >= 3)
+            launch.keys = r.String();
         if (launch.launchFrame > launch.frameCount)
             throw ReplayReader.Damaged();
         return launch;

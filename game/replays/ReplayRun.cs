@@ -29,7 +29,11 @@ public sealed class ReplayRun(LaunchRecording recording)
     }
 
     /// <summary>The preferences the input was read with, set in the replay's game before its scene is built.</summary>
-    public static void ApplyPreferences(LaunchRecording recording) => Preferences.SetInt(Localization.PREF_KEY, recording.language);
+    public static void ApplyPreferences(LaunchRecording recording)
+    {
+        Preferences.SetInt(Localization.PREF_KEY, recording.language);
+        ActionKeys.StoreDescribed(recording.keys);
+    }
 
     /// <summary>Writes the input of the game's next frame; <paramref name="resize"/> hears the screen sizes the recording changed to.</summary>
     public void Feed(InputState state, Action<int, int>? resize = null)

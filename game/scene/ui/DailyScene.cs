@@ -5,7 +5,7 @@ namespace KELO;
 
 /// <summary>
 /// The daily level's parts: the day the game started on, the gameplay view, the daily level itself, its button on the
-/// menu bar (D), which the back key also leaves it by, and the tag at the top left that says it is on and whose day it is.
+/// menu bar (D by default), which the back key also leaves it by, and the tag at the top left that says it is on and whose day it is.
 /// </summary>
 public static class DailyScene
 {
@@ -20,7 +20,7 @@ public static class DailyScene
         new SceneObject("Today").AddComponent<Today>();
         new SceneObject("Gameplay View").AddComponent<GameplayView>();
         var daily = new SceneObject("Daily Level").AddComponent<DailyLevel>();
-        var button = menus.AddAction(ButtonKey, Key.D, daily.Toggle);
+        var button = menus.AddAction(ButtonKey, KeyAction.Daily, daily.Toggle);
         var backing = button.SceneObject.GetComponent<Image>();
         button.SceneObject.AddComponent<DailyButtonLook>(l =>
         {

@@ -93,11 +93,11 @@ public static class EndOfLaunchScene
         dailyBest.SceneObject.SetActive(false);
 
         var again = UiKit.PrimaryButton(content, "Again", "button.again", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(520f, 110f), UiKit.LargeText);
-        UiKit.KeyBadge(again.Transform, Key.R);
+        UiKit.KeyBadge(again.Transform, KeyAction.Retry);
         again.OnClick.AddListener(() => GameManager.Instance?.Retry());
-        frame.popup.SceneObject.AddComponent<KeyShortcut>(k =>
+        frame.popup.SceneObject.AddComponent<ActionShortcut>(k =>
         {
-            k.m_key = Key.R;
+            k.m_action = KeyAction.Retry;
             k.m_button = again;
         });
         frame.popup.SceneObject.AddComponent<BackInput>(b => b.m_backButton = again);
@@ -173,7 +173,7 @@ public static class EndOfLaunchScene
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var size = new Vector2(380f, UiKit.ButtonHeight);
         var use = UiKit.PrimaryButton(content, "Use", "button.use", new Vector2(0.5f, 0f), new Vector2(-210f, 0f), size);
-        UiKit.KeyBadge(use.Transform, Key.C);
+        UiKit.KeyBadge(use.Transform, KeyAction.Consumable);
         var decline = UiKit.SecondaryButton(content, "No", "button.nothanks", new Vector2(0.5f, 0f), new Vector2(210f, 0f), size);
         var offer = frame.popup.SceneObject.AddComponent<ConsumablePopup>(c =>
         {
@@ -183,9 +183,9 @@ public static class EndOfLaunchScene
         });
         use.OnClick.AddListener(offer.ValidateUse);
         decline.OnClick.AddListener(offer.CancelUse);
-        frame.popup.SceneObject.AddComponent<KeyShortcut>(k =>
+        frame.popup.SceneObject.AddComponent<ActionShortcut>(k =>
         {
-            k.m_key = Key.C;
+            k.m_action = KeyAction.Consumable;
             k.m_button = use;
         });
         frame.popup.SceneObject.AddComponent<BackInput>(b => b.m_backButton = decline);

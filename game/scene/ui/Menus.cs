@@ -42,35 +42,35 @@ public sealed class Menus
     /// <summary>
     /// Builds a menu screen (hidden) with <paramref name="build"/> and puts a button for it on the menu
     /// bar, labelled with the text of <paramref name="labelKey"/> and opened by that button or by
-    /// <paramref name="key"/>. Buttons line up in the order the screens are added. Returns the screen.
+    /// the key bound to <paramref name="action"/>. Buttons line up in the order the screens are added. Returns the screen.
     /// </summary>
-    public Popup AddScreen(string labelKey, Key key, Func<Menus, Popup> build)
+    public Popup AddScreen(string labelKey, KeyAction action, Func<Menus, Popup> build)
     {
         var screen = build(this);
         screen.m_coversBelow = true;
-        var button = NextButton(labelKey, key);
-        Bar.Add(new MenuEntry(labelKey, key, screen, button));
+        var button = NextButton(labelKey, action);
+        Bar.Add(new MenuEntry(labelKey, action, screen, button));
         return screen;
     }
 
     /// <summary>
     /// Puts a button on the menu bar that runs <paramref name="act"/> at once, labelled with the text of
-    /// <paramref name="labelKey"/> and pressed by that button or by <paramref name="key"/>. Returns the button.
+    /// <paramref name="labelKey"/> and pressed by that button or by the key bound to <paramref name="action"/>. Returns the button.
     /// </summary>
-    public Button AddAction(string labelKey, Key key, Action act)
+    public Button AddAction(string labelKey, KeyAction action, Action act)
     {
-        var button = NextButton(labelKey, key);
+        var button = NextButton(labelKey, action);
         button.OnClick.AddListener(act);
-        Bar.Add(new MenuAction(labelKey, key, button));
+        Bar.Add(new MenuAction(labelKey, action, button));
         return button;
     }
 
     /// <summary>The bar's next button, under the ones already there, with its key's badge.</summary>
-    private Button NextButton(string labelKey, Key key)
+    private Button NextButton(string labelKey, KeyAction action)
     {
         var position = new Vector2(0f, -Bar.buttonCount * (MenuButtonSize.Y + MenuButtonGap));
         var button = UiKit.SecondaryButton(m_buttons.Transform, labelKey, labelKey, new Vector2(1f, 1f), position, MenuButtonSize, MenuTextSize);
-        UiKit.KeyBadge(button.Transform, key);
+        UiKit.KeyBadge(button.Transform, action);
         return button;
     }
 }

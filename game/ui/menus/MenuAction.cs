@@ -2,5 +2,5 @@ using Engine;
 
 namespace KELO;
 
-/// <summary>A button on the menu bar that acts at once rather than opening a screen, and its direct key.</summary>
-public sealed record MenuAction(string labelKey, Key key, Button button);
+/// <summary>A button on the menu bar that acts at once rather than opening a screen, and the action whose key presses it too.</summary>
+public sealed record MenuAction(string labelKey, KeyAction action, Button button);

@@ -61,18 +61,20 @@ public sealed class MenuBar : Behaviour
         var stack = PopupStack.Instance;
         if (stack is null)
             return;
+        var keys = ActionKeys.instance;
         for (var i = 0; i < m_entries.Count; i++)
         {
             var entry = m_entries[i];
-            if (stack.top == entry.screen && stack.TakeKey(entry.key, entry.screen))
+            var key = keys[entry.action];
+            if (stack.top == entry.screen && stack.TakeKey(key, entry.screen))
                 entry.screen.Close();
-            else if (shown && stack.TakeMenuKey(entry.key))
+            else if (shown && stack.TakeMenuKey(key))
                 Open(entry);
         }
         for (var i = 0; i < m_actions.Count; i++)
         {
             var action = m_actions[i];
-            if (shown && stack.TakeMenuKey(action.key) && action.button.IsInteractable())
+            if (shown && stack.TakeMenuKey(keys[action.action]) && action.button.IsInteractable())
                 action.button.OnClick.Invoke();
         }
     }

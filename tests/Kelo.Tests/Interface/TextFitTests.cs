@@ -175,6 +175,38 @@ public sealed class TextFitTests
             AssertFits(ui, $"screen {key}", faults);
             ui.Tap(Key.Escape);
         }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The keys screen, a row of it waiting for its key, and the longest key name on its rows and on the menu's badges.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheKeysScreenAndTheKeysItBindsFit(SystemLanguage language)
+    {
+        var faults = new List<string>();
+        using var ui = new InterfaceWorld(language);
+        ui.OpenSettings();
+        InterfaceWorld.ButtonOf(ui.Settings, "Change Keys").OnClick.Invoke();
+        ui.World.Host.RunFrames(20);
+        AssertFits(ui, "keys", faults);
+        foreach (var action in new[] { KeyAction.Shop, KeyAction.Worlds, KeyAction.Achievements, KeyAction.Statistics })
+        {
+            ActionKeys.instance.Bind(action, Key.Space);
+            ui.World.Host.RunFrame();
+            EventSystem.Current!.SetSelected(ui.Stack.top!.SceneObject.GetComponentInChildren<KeyRow>()!.SceneObject);
+            ui.Tap(Key.Enter);
+            AssertFits(ui, $"keys, waiting, with Space on {action}", faults);
+            ui.Tap(Key.Escape);
+            ui.Tap(Key.Escape);
+            ui.Tap(Key.Escape);
+            ui.World.Host.RunFrames(20);
+            Assert.Null(ui.Stack.top);
+            AssertFits(ui, $"the menu with Space on {action}", faults);
+            ui.OpenSettings();
+            InterfaceWorld.ButtonOf(ui.Settings, "Change Keys").OnClick.Invoke();
+            ui.World.Host.RunFrames(20);
+        }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

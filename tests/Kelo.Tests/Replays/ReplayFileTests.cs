@@ -25,7 +25,7 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
     }
 
     [Theory]
-    [InlineData(3, "newer Kelo (replay version 3")]
+    [InlineData(ReplayFile.Version + 1, "newer Kelo (replay version 4")]
     [InlineData(0, "version 0 is unknown")]
     public void AnotherVersionIsRefusedByName(ushort version, string message)
     {
@@ -38,7 +38,7 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
     [Fact]
     public void AFileOfTheFirstVersionReadsAsALaunchOfTheNormalGame()
     {
-        var body = Body(ReplayFile.Write([Recorded]));
+        var body = WithoutKeys(Body(ReplayFile.Write([Recorded])));
         Assert.Equal(0, body[^1]);
         var read = Assert.Single(ReplayFile.Read(Seal(body[..^1], version: 1)));
         Assert.Null(read.dailyDate);
@@ -65,6 +65,18 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
             {
             }
         }
+    }
+
+    /// <summary>A file of the second version, from before the keys were kept at the end of each launch: it reads, and replays with the default keys.</summary>
+    [Fact]
+    public void AFileOfTheSecondVersionReadsAndReplaysWithTheDefaultKeys()
+    {
+        var second = Seal(WithoutKeys(Body(ReplayFile.Write([Recorded]))), version: 2);
+
+        var recording = Assert.Single(ReplayFile.Read(second));
+        Assert.Equal(("", Recorded.stats), (recording.keys, recording.stats));
+        Assert.Equal(Recorded.checkpoints, recording.checkpoints);
+        Assert.True(ReplayRun.PlayHeadless(recording).matches);
     }
 
     public static TheoryData<string, Action<LaunchRecording>, int> Changes => new()
@@ -102,6 +114,15 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
         {
             Assert.Contains("input", e.Message);
         }
+    }
+
+    /// <summary>The body of one launch without the keys' text at its end, and the text's length before it (two bytes of seven bits).</summary>
+    private byte[] WithoutKeys(byte[] body)
+    {
+        var keys = System.Text.Encoding.UTF8.GetBytes(Recorded.keys);
+        Assert.InRange(keys.Length, 128, 16383);
+        Assert.Equal(keys, body[^keys.Length..]);
+        return body[..^(keys.Length + 2)];
     }
 
     private static byte[] Body(byte[] file)
