@@ -6,7 +6,7 @@ namespace KELO;
 
 /// <summary>
 /// The keys screen, opened from the settings' "Keys" row: every action with its key in two columns, and "Reset keys"
-/// after them. Pressing a row waits for its new key ("Press a key…"; Esc gives up); a key another action has swaps
+/// at the bottom of the right one. Pressing a row waits for its new key ("Press a key…"; Esc gives up); a key another action has swaps
 /// with it. The choice is kept in the preferences and every key shown anywhere follows it.
 /// </summary>
 public static class KeysScreen
@@ -49,7 +49,8 @@ public static class KeysScreen
         Button? first = null;
         for (var i = 0; i <= ActionKeys.Count; i++)
         {
-            var at = Cell(i, perColumn, column);
+            // "Reset keys" takes the last cell, at the bottom of the right column.
+            var at = Cell(i < ActionKeys.Count ? i : 2 * perColumn - 1, perColumn, column);
             var cell = UiKit.Place(content, "Cell", new Vector2(0.5f, 1f), at, new Vector2(column, RowHeight));
             var button = i < ActionKeys.Count ? Row(cell, (KeyAction)i, catcher) : Reset(cell, catcher);
             first ??= button;

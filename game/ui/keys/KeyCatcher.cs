@@ -27,7 +27,6 @@ public sealed class KeyCatcher : Behaviour
     {
         Stop();
         ActionKeys.instance.Reset();
-        UiFeedback.Instance?.Click();
     }
 
     protected override void Update()
