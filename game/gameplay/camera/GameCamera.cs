@@ -106,7 +106,8 @@ public sealed class GameCamera : Behaviour
             return;
         var size = Zoom();
         // A wider view reaches further down: the floor rises with it, so the view's bottom edge stays where the level put it.
-        var floor = m_YGap + (size - m_restSize);
+        // A picture drawn closer (see pictureFit) keeps that edge too: it loses the top of the sky rather than the ground.
+        var floor = m_YGap + (size * m_fit - m_restSize);
         var kelo = m_keloTransform.Position;
         var shake = ShakeOffset(dt);
         m_anchorX = kelo.X + smoothProg;

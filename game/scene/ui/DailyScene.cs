@@ -10,10 +10,10 @@ namespace KELO;
 public static class DailyScene
 {
     public const string ButtonKey = "menu.daily";
-    public const string TagKey = "daily.tag";
 
-    private static readonly Vector2 s_tagSize = new(440f, 60f);
     private const float TagMargin = 24f;
+    private const float LineHeight = 36f;
+    private static readonly Vector2 s_tagSize = new(300f, 2f * LineHeight + TagMargin);
 
     public static DailyLevel AddTo(Menus menus)
     {
@@ -34,22 +34,23 @@ public static class DailyScene
         return daily;
     }
 
-    /// <summary>"Daily · 2026-12-25" on a small dark backing at the top left, above the world and under the popups.</summary>
+    /// <summary>"Daily" over "2026-12-25" on a small dark backing at the top left, above the world and under the popups.</summary>
     private static void BuildTag()
     {
         var canvas = UiKit.ReadableCanvas("Daily Tag Canvas", HudScene.HudOrder);
         var tag = UiKit.Panel(canvas.Transform, "Daily Tag", new Vector2(0f, 1f), new Vector2(UiKit.Margin, -UiKit.Margin), s_tagSize);
         // Only a sign: a press on it still aims a launch.
         tag.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        var label = UiKit.Fill(tag.Transform, "Label");
-        label.SizeDelta = new Vector2(-2f * TagMargin, 0f);
-        var text = UiKit.Text(label.Transform, "Text", UiKit.SmallText, TextAnchor.MiddleCenter, UiIcons.Gold);
+        var lines = UiKit.Fill(tag.Transform, "Lines");
+        lines.SizeDelta = new Vector2(-2f * TagMargin, -TagMargin);
+        var title = UiKit.Label(UiKit.Strip(lines.Transform, "Title", 0f, LineHeight).Transform, "Text", ButtonKey, UiKit.SmallText, TextAnchor.MiddleCenter, UiIcons.Gold);
+        var day = UiKit.Text(UiKit.Strip(lines.Transform, "Day", LineHeight, LineHeight).Transform, "Text", UiKit.SmallText, TextAnchor.MiddleCenter, UiPalette.Value);
         canvas.SceneObject.AddComponent<DailyTag>(t =>
         {
             t.m_tag = tag;
+            t.m_title = title;
+            t.m_day = day;
             t.m_margin = TagMargin;
-            t.m_text = text;
-            t.m_key = TagKey;
         });
         tag.SceneObject.SetActive(false);
     }

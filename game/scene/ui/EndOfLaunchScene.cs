@@ -89,7 +89,7 @@ public static class EndOfLaunchScene
 
         // Between the flight's path and "Again!", after a launch of the daily level only.
         var dailyBest = UiKit.Place(content, "Daily Best", new Vector2(0.5f, 1f), new Vector2(0f, -534f), new Vector2(width, 54f));
-        var dailyBestText = UiKit.Text(dailyBest.Transform, "Text", UiKit.SmallText, TextAnchor.MiddleCenter, UiPalette.Label);
+        var dailyBestText = UiKit.Text(dailyBest.Transform, "Text", UiKit.MediumText, TextAnchor.MiddleCenter, UiPalette.Label);
         dailyBest.SceneObject.SetActive(false);
 
         var again = UiKit.PrimaryButton(content, "Again", "button.again", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(520f, 110f), UiKit.LargeText);

@@ -165,7 +165,7 @@ public sealed class DailyLevelTests
         Assert.Equal((0, DailyLevel.SeedFor(s_day)), (world.Generator.selectedWorld!.worldId, world.Generator.levelSeed));
         Assert.True(GameplayView.IsFixed);
         Assert.True(tag.m_tag.SceneObject.ActiveSelf);
-        Assert.Equal("Daily · 2026-12-25", tag.m_text!.Content);
+        Assert.Equal(("Daily", "2026-12-25"), (tag.m_title!.Content, tag.m_day!.Content));
         Assert.Equal(1, PlayerData.CreateFromJSON(File.ReadAllText(world.SaveFilePath)).selectedWorld);
 
         // A retry, from the end panel, keeps it.
