@@ -21,6 +21,11 @@ public static class Program
         // What the start-up figure runs in processes of its own.
         if (only == "nothing")
             return 0;
+        if (only == StartUpTimeline.Child)
+        {
+            StartUpTimeline.RunHere();
+            return 0;
+        }
         if (only == FreshLaunches.Child)
         {
             FreshLaunches.RunHere(args[1]);
@@ -79,11 +84,18 @@ public static class Program
     private static void Start()
     {
         Print($"start-up and warm-up in fresh processes, medians of {StartUp.Runs} for the first frame");
-        foreach (var (name, environment) in StartUp.Settings)
+        foreach (var (build, game, bench) in StartUp.Builds())
         {
-            var (nothing, first) = StartUp.FirstFrame(environment);
-            var launches = FreshLaunches.Run(FreshLaunches.Disk, environment);
-            Print($"  {name}: --headless --frames 1 in {first:0.000} s (the runtime alone: {nothing:0.000} s); {HeadlessLaunches.Launches} launches at {launches.AgainstRealTime:0}x real time, the first at {launches.FirstLaunch:0.0000} ms a frame, the next fifty at {launches.NextAgainstRealTime:0}x");
+            Print($"  {build}:");
+            foreach (var (name, environment) in StartUp.Settings)
+            {
+                var (nothing, first) = StartUp.FirstFrame(game, bench, environment);
+                var launches = FreshLaunches.Run(FreshLaunches.Disk, environment, bench);
+                Print($"    {name}: --headless --frames 1 in {first:0.000} s ({first / nothing:0.0}x the runtime doing nothing: {nothing:0.000} s); {HeadlessLaunches.Launches} launches at {launches.AgainstRealTime:0}x real time, the first at {launches.FirstLaunch:0.0000} ms a frame, the next fifty at {launches.NextAgainstRealTime:0}x");
+            }
+            Print($"    where the time of a start goes, as built (milliseconds, and the methods the JIT compiled):");
+            foreach (var phase in StartUpTimeline.Run(bench, []))
+                Print($"      {phase.Name}: {phase.Milliseconds:0.0} ms, {phase.Compiled} methods");
         }
     }
 
