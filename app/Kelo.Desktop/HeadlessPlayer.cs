@@ -25,7 +25,8 @@ internal sealed class HeadlessPlayer(HeadlessHost host, TextWriter output, TextW
 
     public int Play(int launches)
     {
-        if (!m_driver.RunUntil(static () => LaunchDriver.IsPlayable, LoadFrames))
+        // A game asked to play the daily level plays it from the first launch.
+        if (!m_driver.RunUntil(static () => LaunchDriver.IsPlayable && DailyLevel.Instance is not { entering: true }, LoadFrames))
             return host.QuitRequested ? Stopped(0) : Fail("The first world did not load within a minute.");
         var manager = GameManager.Instance;
         if (manager is null)

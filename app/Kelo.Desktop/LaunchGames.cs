@@ -18,16 +18,16 @@ internal static class LaunchGames
         : jobs > 1 && options.Record is not null ? "--record keeps the launches of one game: it cannot be combined with --jobs."
         : null;
 
-    public static int Play(int launches, int jobs, int seed, string? dataDirectory, bool verbose, TextWriter output, TextWriter error, string? record = null, bool varied = false)
+    public static int Play(int launches, int jobs, int seed, string? dataDirectory, bool verbose, TextWriter output, TextWriter error, string? record = null, bool varied = false, bool daily = false)
     {
         if (jobs == 1)
-            return PlayOne(launches, seed, dataDirectory, verbose, output, error, record, varied);
+            return PlayOne(launches, seed, dataDirectory, verbose, output, error, record, varied, daily);
         var games = new Game[jobs];
         var threads = new Thread[jobs];
         for (var j = 0; j < jobs; j++)
         {
             // The launches that do not share out evenly go to the first games.
-            var game = games[j] = new Game(launches / jobs + (j < launches % jobs ? 1 : 0), unchecked(seed + j), verbose, varied);
+            var game = games[j] = new Game(launches / jobs + (j < launches % jobs ? 1 : 0), unchecked(seed + j), verbose, varied, daily);
             threads[j] = new Thread(game.Play) { Name = $"Kelo game {j + 1}", IsBackground = true };
             threads[j].Start();
         }
@@ -45,7 +45,7 @@ internal static class LaunchGames
     }
 
     /// <summary>One game from the start to its last launch, in its own host and, unless one is given, a data directory of its own.</summary>
-    private static int PlayOne(int launches, int seed, string? dataDirectory, bool verbose, TextWriter output, TextWriter error, string? record = null, bool varied = false)
+    private static int PlayOne(int launches, int seed, string? dataDirectory, bool verbose, TextWriter output, TextWriter error, string? record = null, bool varied = false, bool daily = false)
     {
         // Launches played on their own never touch the player's own progress.
         var scratch = dataDirectory is null ? Directory.CreateTempSubdirectory("kelo-launches-") : null;
@@ -57,9 +57,10 @@ internal static class LaunchGames
             // The report holds the launches; of the game's log only what went wrong comes out, on the error stream,
             // unless the log is asked for in full. Nobody watches these games: their adverts answer and close at once.
             Log.AddSink(Program.Terminal(verbose, verbose ? output : TextWriter.Null, error));
-            Program.Prepare(seed, dataDirectory ?? scratch!.FullName, TextWriter.Null, AdvertTiming.Instant);
+            Program.Prepare(seed, dataDirectory ?? scratch!.FullName, TextWriter.Null, AdvertTiming.Instant, throwaway: scratch is not null);
             SceneManager.LoadScene(GameScene.Name);
             Program.RecordTo(record);
+            Program.StartDaily(daily);
             // Varied swipes come from a player's hand seeded like the game: the same seed swipes the same way.
             var played = new HeadlessPlayer(host, output, error, varied ? new SwiperHand(seed) : null).Play(launches);
             return played != Program.Success ? played : Program.SavesOutcome(error);
@@ -90,7 +91,7 @@ internal static class LaunchGames
 
     /// <summary>One game of a run of several: what it reports is kept until the games before it have reported.
     /// Its loaders may log from the thread pool while it reports, so both writers are synchronized.</summary>
-    private sealed class Game(int launches, int seed, bool verbose, bool varied)
+    private sealed class Game(int launches, int seed, bool verbose, bool varied, bool daily)
     {
         private readonly StringWriter m_output = new();
         private readonly StringWriter m_error = new();
@@ -101,6 +102,6 @@ internal static class LaunchGames
 
         public int Code { get; private set; } = Program.Failure;
 
-        public void Play() => Code = PlayOne(launches, seed, null, verbose, TextWriter.Synchronized(m_output), TextWriter.Synchronized(m_error), varied: varied);
+        public void Play() => Code = PlayOne(launches, seed, null, verbose, TextWriter.Synchronized(m_output), TextWriter.Synchronized(m_error), varied: varied, daily: daily);
     }
 }

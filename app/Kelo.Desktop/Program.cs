@@ -54,12 +54,16 @@ public static class Program
             HelpName = "same|varied",
         };
         swipes.AcceptOnlyFromAmong("same", "varied");
+        var daily = new Option<bool>("--daily")
+        {
+            Description = "Play today's daily level (the day in UTC): the same level for everybody that day, whatever the window's size; every launch of the run is one of it.",
+        };
 
-        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs, verbose, replay, record, swipes };
+        var root = new RootCommand("Kelo, a 2D launch game.") { dataDir, headless, frames, screenshot, seed, launches, jobs, verbose, replay, record, swipes, daily };
         var exitCode = Success;
         root.SetAction(parsed => exitCode = Launch(
             new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(headless), parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(seed), parsed.GetValue(launches), parsed.GetValue(jobs),
-                parsed.GetValue(verbose), parsed.GetValue(replay), parsed.GetValue(record), parsed.GetValue(swipes) == "varied"),
+                parsed.GetValue(verbose), parsed.GetValue(replay), parsed.GetValue(record), parsed.GetValue(swipes) == "varied", parsed.GetValue(daily)),
             output,
             error));
 
@@ -109,7 +113,7 @@ public static class Program
             error.WriteLine(refusal);
             return Usage;
         }
-        if (options.Replay is not null && (options.Launches is not null || options.Record is not null || options.DataDirectory is not null || options.Seed is not null || options.Screenshot is not null || options.Frames is not null))
+        if (options.Replay is not null && (options.Launches is not null || options.Record is not null || options.DataDirectory is not null || options.Seed is not null || options.Screenshot is not null || options.Frames is not null || options.Daily))
         {
             error.WriteLine("--replay plays a recording as it was, in a game of its own: give it alone, or with --headless or --verbose.");
             return Usage;
@@ -124,7 +128,7 @@ public static class Program
             if (options.Replay is { } file)
                 return ReplayLaunches.Play(file, options.Headless, options.Verbose, output, error);
             if (options.Launches is int launches)
-                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, options.Verbose, output, error, options.Record, options.VariedSwipes);
+                return LaunchGames.Play(launches, options.Jobs ?? 1, options.Seed ?? Environment.TickCount, options.DataDirectory, options.Verbose, output, error, options.Record, options.VariedSwipes, options.Daily);
             return options.Headless ? RunHeadless(options, output, error) : RunDesktop(options, output, error);
         }
         catch (Exception e)
@@ -144,6 +148,7 @@ public static class Program
         Prepare(options.Seed, options.DataDirectory, output, AdvertTiming.Instant);
         SceneManager.LoadScene(GameScene.Name);
         RecordTo(options.Record);
+        StartDaily(options.Daily);
         if (options.Frames is int count)
             host.RunFrames(count);
         else
@@ -230,6 +235,7 @@ public static class Program
         host.AddOverlayPass(new RaylibUiPass(host.Textures.Get, GameScene.AllText()));
         SceneManager.LoadScene(GameScene.Name);
         RecordTo(options.Record);
+        StartDaily(options.Daily);
         host.Run(options.Frames ?? 0);
         if (options.Screenshot is { } path && !host.SaveScreenshot(path))
         {
@@ -245,11 +251,11 @@ public static class Program
 
     /// <summary>The start of every run once its host exists and hears the log: its data directory, told on
     /// <paramref name="output"/>, the seed, then the game's content and scene made known, its adverts timed by
-    /// <paramref name="adverts"/>.</summary>
-    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output, AdvertTiming adverts)
+    /// <paramref name="adverts"/>. A <paramref name="throwaway"/> data directory is one made for this run alone.</summary>
+    internal static void Prepare(int? seed, string? dataDirectory, TextWriter output, AdvertTiming adverts, bool throwaway = false)
     {
         if (dataDirectory is not null)
-            Application.OverrideDataDirectory(dataDirectory);
+            Application.OverrideDataDirectory(dataDirectory, throwaway);
         output.WriteLine(SavePlaceLine());
         if (seed is int value)
             GameRandom.InitState(value);
@@ -261,6 +267,13 @@ public static class Program
     {
         if (file is not null && LaunchRecorder.Instance is { } recorder)
             recorder.m_recordPath = Path.GetFullPath(file);
+    }
+
+    /// <summary>With <c>--daily</c>, the game just built plays the daily level as soon as it can be played.</summary>
+    internal static void StartDaily(bool daily)
+    {
+        if (daily)
+            DailyLevel.Instance?.EnterWhenReady();
     }
 
     /// <summary>The one line a run starts with: where the player's progress is kept.</summary>

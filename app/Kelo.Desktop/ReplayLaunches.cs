@@ -87,7 +87,7 @@ internal static class ReplayLaunches
         {
             ReplayRun.PrepareDirectory(launch, scratch.FullName);
             using var host = new DesktopHost(launch.viewWidth, launch.viewHeight, Program.Terminal(verbose, TextWriter.Null, error), verbose, resizable: false);
-            Application.OverrideDataDirectory(scratch.FullName);
+            Application.OverrideDataDirectory(scratch.FullName, throwaway: true);
             ReplayRun.ApplyPreferences(launch);
             // Nobody's input but the recording's reaches the replayed game; its adverts close at once.
             GameScene.Register(AdvertTiming.Instant);

@@ -18,13 +18,14 @@ public sealed class HeadlessGame : IDisposable
     private int m_launches;
 
     /// <summary>A game seeded with <paramref name="seed"/> whose profile lives in a new directory under <paramref name="root"/>
-    /// (the system's temporary directory when null).</summary>
-    public HeadlessGame(int seed, string? root = null)
+    /// (the system's temporary directory when null): a throwaway one, as benchmarks use, or with <paramref name="durable"/>
+    /// one saved as the player's own is, every save reaching the disk.</summary>
+    public HeadlessGame(int seed, string? root = null, bool durable = false)
     {
         m_scratch = root is null ? Directory.CreateTempSubdirectory("kelo-bench-") : Directory.CreateDirectory(Path.Combine(root, $"kelo-bench-{Guid.NewGuid():N}"));
         Host = new HeadlessHost();
         Driver = new LaunchDriver(Host);
-        Application.OverrideDataDirectory(m_scratch.FullName);
+        Application.OverrideDataDirectory(m_scratch.FullName, throwaway: !durable);
         GameRandom.InitState(seed);
         GameScene.Register();
         SceneManager.LoadScene(GameScene.Name);

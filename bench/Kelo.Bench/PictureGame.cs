@@ -22,7 +22,7 @@ public sealed class PictureGame : IDisposable
     {
         m_data = Directory.CreateTempSubdirectory("kelo-bench-picture-");
         Host = new DesktopHost(width, height, resizable: false);
-        Application.OverrideDataDirectory(m_data.FullName);
+        Application.OverrideDataDirectory(m_data.FullName, throwaway: true);
         GameRandom.InitState(HeadlessLaunches.Seed);
         GameScene.Register();
         m_ui = new SwitchedPass(new RaylibUiPass(Host.Textures.Get, GameScene.AllText()));

@@ -22,10 +22,14 @@ public static class Program
         // What the start-up figure runs in processes of its own.
         if (only == "nothing")
             return 0;
-        if (only == "launches-ratio")
+        if (only == StartUpTimeline.Child)
         {
-            var (game, wall) = HeadlessLaunches.Run(Directory.Exists(HeadlessLaunches.InMemory) ? HeadlessLaunches.InMemory : null);
-            Print($"{game / wall:0.0}");
+            StartUpTimeline.RunHere();
+            return 0;
+        }
+        if (only == FreshLaunches.Child)
+        {
+            FreshLaunches.RunHere(args[1]);
             return 0;
         }
         if (only == "picture-layers")
@@ -63,13 +67,14 @@ public static class Program
 
     private static void Launches()
     {
-        Print($"headless launches, {HeadlessLaunches.Launches} seeded launches on one thread");
-        var (gameSeconds, wallSeconds) = HeadlessLaunches.Run();
-        Print($"  profile on the disk ({Path.GetTempPath()}): {gameSeconds:0} s of game time in {wallSeconds:0.000} s: {gameSeconds / wallSeconds:0}x real time");
-        if (!Directory.Exists(HeadlessLaunches.InMemory))
-            return;
-        (gameSeconds, wallSeconds) = HeadlessLaunches.Run(HeadlessLaunches.InMemory);
-        Print($"  profile in memory ({HeadlessLaunches.InMemory}): {gameSeconds:0} s of game time in {wallSeconds:0.000} s: {gameSeconds / wallSeconds:0}x real time");
+        Print($"headless launches, {HeadlessLaunches.Launches} seeded launches on one thread, each run in a fresh process (then fifty more in the same process)");
+        foreach (var place in FreshLaunches.Places)
+        {
+            var run = FreshLaunches.Run(place.Name, []);
+            Print($"  {place.Description}: {run.GameSeconds:0} s of game time in {run.WallSeconds:0.000} s: {run.AgainstRealTime:0}x real time (the next fifty: {run.NextAgainstRealTime:0}x)");
+            if (place.Name == FreshLaunches.Disk)
+                Print($"  warm-up, there: {run.FirstLaunch:0.0000} ms a frame in the first launch, {run.SecondToFifth:0.0000} in the 2nd to 5th, {run.SixthToFifteenth:0.0000} in the 6th to 15th, {run.Rest:0.0000} in the 16th to 50th, {run.Next:0.0000} in the next fifty");
+        }
     }
 
     private static void Flight()
@@ -81,19 +86,28 @@ public static class Program
 
     private static void Save()
     {
-        var (bytes, median, flush) = SaveCost.Run();
+        var player = SaveCost.Run(durable: true);
+        var throwaway = SaveCost.Run(durable: false);
         Print($"the profile's save, {SaveCost.Saves} saves in a row in a temporary directory ({Path.GetTempPath()})");
-        Print($"  median save: {median:0.000} ms, of which the flush to the disk: {flush:0%}; allocated per save: {bytes:0} bytes");
+        Print($"  the player's (flushed to the disk): median {player.MedianMilliseconds:0.000} ms, allocated per save: {player.BytesPerSave:0} bytes");
+        Print($"  a throwaway run's (not flushed): median {throwaway.MedianMilliseconds:0.000} ms ({throwaway.MedianMilliseconds / player.MedianMilliseconds:0.00}x), allocated per save: {throwaway.BytesPerSave:0} bytes; the flush's share of the player's save: {1 - throwaway.MedianMilliseconds / player.MedianMilliseconds:0%}");
     }
 
     private static void Start()
     {
         Print($"start-up and warm-up in fresh processes, medians of {StartUp.Runs} for the first frame");
-        foreach (var (name, environment) in StartUp.Settings)
+        foreach (var (build, game, bench) in StartUp.Builds())
         {
-            var (nothing, first) = StartUp.FirstFrame(environment);
-            var ratio = StartUp.LaunchesAgainstRealTime(environment);
-            Print($"  {name}: --headless --frames 1 in {first:0.000} s (the runtime alone: {nothing:0.000} s); {HeadlessLaunches.Launches} launches at {ratio:0}x real time (profile in memory where there is one)");
+            Print($"  {build}:");
+            foreach (var (name, environment) in StartUp.Settings)
+            {
+                var (nothing, first) = StartUp.FirstFrame(game, bench, environment);
+                var launches = FreshLaunches.Run(FreshLaunches.Disk, environment, bench);
+                Print($"    {name}: --headless --frames 1 in {first:0.000} s ({first / nothing:0.0}x the runtime doing nothing: {nothing:0.000} s); {HeadlessLaunches.Launches} launches at {launches.AgainstRealTime:0}x real time, the first at {launches.FirstLaunch:0.0000} ms a frame, the next fifty at {launches.NextAgainstRealTime:0}x");
+            }
+            Print($"    where the time of a start goes, as built (milliseconds, and the methods the JIT compiled):");
+            foreach (var phase in StartUpTimeline.Run(bench, []))
+                Print($"      {phase.Name}: {phase.Milliseconds:0.0} ms, {phase.Compiled} methods");
         }
     }
 

@@ -29,7 +29,7 @@ internal sealed class CareerPlayer(int seed, bool doubles, int maxLaunches)
             using var host = new HeadlessHost();
             var errors = new ErrorLog();
             Log.AddSink(errors);
-            Application.OverrideDataDirectory(scratch.FullName);
+            Application.OverrideDataDirectory(scratch.FullName, throwaway: true);
             GameRandom.InitState(seed);
             GameScene.Register();
             SceneManager.LoadScene(GameScene.Name);

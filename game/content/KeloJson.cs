@@ -15,6 +15,7 @@ internal static class KeloJson
     public static readonly JsonTypeInfo<PlayerData> PlayerData = Record<PlayerData>();
     public static readonly JsonTypeInfo<BestFlightRecord> BestFlight = Record<BestFlightRecord>();
     public static readonly JsonTypeInfo<StatisticsRecord> Statistics = Record<StatisticsRecord>();
+    public static readonly JsonTypeInfo<DailyBestRecord> DailyBests = Record<DailyBestRecord>();
     public static readonly JsonTypeInfo<GameDatas> GameDatas = Record<GameDatas>();
     public static readonly JsonTypeInfo<ItemCatalogue> Items = Record<ItemCatalogue>();
     public static readonly JsonTypeInfo<AchievementTable> Achievements = Record<AchievementTable>();

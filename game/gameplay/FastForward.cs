@@ -3,7 +3,7 @@ using Engine;
 namespace KELO;
 
 /// <summary>
-/// Holding F (or the gamepad's X) runs the game four times as fast while Kelo slides or rolls on the ground, and
+/// Holding the fast-forward's key (F) or the gamepad's X runs the game four times as fast while Kelo slides or rolls on the ground, and
 /// never while he is in the air: the end of a long slide need not be waited out. It changes only the time scale
 /// it set itself, so a pause or an advert that stops the game stays stopped; the game's frames stay 1/60 s of
 /// real time, each running four frames' worth of fixed steps.
@@ -15,7 +15,6 @@ public sealed class FastForward : Behaviour
     /// <summary>Above this height, in world units, Kelo counts as in the air whatever his state says.</summary>
     private const float GroundHeight = 0.5f;
 
-    internal Key m_key = Key.F;
     internal Key m_padKey = Key.GamepadWest;
 
     /// <summary>The "»" that shows while the game runs fast.</summary>
@@ -33,7 +32,7 @@ public sealed class FastForward : Behaviour
 
     protected override void Update()
     {
-        var held = Input.GetKey(m_key) || Input.GetKey(m_padKey);
+        var held = Input.GetKey(ActionKeys.instance[KeyAction.FastForward]) || Input.GetKey(m_padKey);
         var fast = held && MainCharacter.Instance is { } kelo && Allowed(kelo);
         var scale = Time.TimeScale;
         // Only the scale this sets is its own to change: zero belongs to a pause or an advert.

@@ -70,7 +70,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     /// <summary>A swipe is being aimed: pressed and not yet released.</summary>
     public bool aiming => m_hasStartedAim;
 
-    /// <summary>The swipe that counts in full for its length, in screen pixels: a share of the window's width.</summary>
+    /// <summary>The swipe that counts in full for its length, in the gameplay view's pixels: a share of its width.</summary>
     internal float fullSwipeLength => m_maxSwipDist;
 
     /// <summary>The fewest frames a swipe may last and still count in full for its speed: the shortest duration, rounded up to a frame.</summary>
@@ -110,8 +110,8 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     {
         if (Time.TimeScale < 0.5f)
             return;
-        // The full-length swipe is a share of the window, so it follows a resize.
-        if (Screen.Width != m_measuredWidth)
+        // The full-length swipe is a share of the gameplay view, so it follows a resize of the window it stands for.
+        if (GameplayView.Width != m_measuredWidth)
             MeasureScreen();
         if (m_canLaunch)
             IdleStep();
@@ -166,8 +166,8 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     private void MeasureScreen()
     {
-        m_measuredWidth = Screen.Width;
-        m_maxSwipDist = Screen.Width * 0.6f;
+        m_measuredWidth = GameplayView.Width;
+        m_maxSwipDist = m_measuredWidth * 0.6f;
     }
 
     private void IdleStep()
@@ -213,7 +213,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         {
             ShowTrail(false);
             m_hasStartedAim = false;
-            LaunchSwipe(p - m_firstTouch, m_swipeFrames, p);
+            LaunchSwipe(GameplayView.FromWindow(p - m_firstTouch), m_swipeFrames, p);
         }
     }
 
@@ -237,7 +237,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     public static int FlightSeed(int levelSeed) => unchecked((int)(((uint)levelSeed ^ 0x5DEECE66u) * 2654435761u));
 
     /// <summary>
-    /// Launches Kelo for a swipe of <paramref name="d"/> screen pixels that lasted <paramref name="frames"/> frames, by the
+    /// Launches Kelo for a swipe of <paramref name="d"/> pixels of the gameplay view that lasted <paramref name="frames"/> frames, by the
     /// swipe rules and the power formula, or refuses it and says why near <paramref name="at"/>. A pointer's release and
     /// the keyboard's launch both come here, so that the same swipe gives the same launch whichever made it.
     /// </summary>
@@ -280,7 +280,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     /// <summary>What the aim would give if the finger let go at <paramref name="p"/> now.</summary>
     private void Preview(Vector2 p)
     {
-        var d = p - m_firstTouch;
+        var d = GameplayView.FromWindow(p - m_firstTouch);
         var t = SwipeTime();
         m_aimRefusal = Judge(d, t);
         m_aimShare = m_aimRefusal is null ? MathUtil.Clamp01(Score(d, t)) : 0f;

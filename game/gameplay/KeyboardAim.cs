@@ -4,7 +4,7 @@ using Engine;
 namespace KELO;
 
 /// <summary>
-/// A launch without a mouse: at rest, L (or the gamepad's A) starts an aim, shown as an arrow from Kelo; Up and
+/// A launch without a mouse: at rest, the aim's key (L) or the gamepad's A starts an aim, shown as an arrow from Kelo; Up and
 /// Down (or the stick) turn it, Right and Left make it stronger or weaker; L (or A) again launches. The launch is
 /// the swipe the arrow stands for — its direction, a length up to the full swipe's, and the quickest duration the
 /// swipe rules count in full — and goes through the same rules and power formula as a finger's, so it is never
@@ -18,7 +18,6 @@ public sealed class KeyboardAim : Behaviour
     /// <summary>The shortest arrow, in hundredths of the full swipe.</summary>
     public const int LeastPercent = 25;
 
-    internal Key m_key = Key.L;
     internal Key m_padKey = Key.GamepadSouth;
     internal SpriteRenderer? m_arrow;
 
@@ -56,7 +55,7 @@ public sealed class KeyboardAim : Behaviour
             return;
         }
         // The pad's A presses the control with the focus ring, when one has it; otherwise it aims.
-        var pressed = Input.GetKeyDown(m_key) || (Input.GetKeyDown(m_padKey) && EventSystem.Current?.CurrentSelected is null);
+        var pressed = Input.GetKeyDown(ActionKeys.instance[KeyAction.Aim]) || (Input.GetKeyDown(m_padKey) && EventSystem.Current?.CurrentSelected is null);
         if (!m_aiming)
         {
             if (pressed)

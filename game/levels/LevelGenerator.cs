@@ -45,6 +45,7 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
     [NonSerialized] private float m_skyPropDistAccum;
     [NonSerialized] private Trampoline? m_lastTrampoline;
     [NonSerialized] private int m_levelSeed;
+    [NonSerialized] private bool m_eventItemsAside;
 
     // A world change in flight: each request has its number, and only the latest one may finish.
     [NonSerialized] private int m_request;
@@ -147,6 +148,16 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
             SetWorld(m_selectedWorld);
     }
 
+    /// <summary>The worn event items choose no trampoline while they are set aside (the daily level): the ground then gets
+    /// what it gets without them. They stay worn, and choose again once they are back.</summary>
+    public bool eventItemsAside => m_eventItemsAside;
+
+    public void SetEventItemsAside(bool aside)
+    {
+        m_eventItemsAside = aside;
+        UpdateEnabledTrampolines();
+    }
+
     /// <summary>The trampolines the ground may get: the base versions, then those the worn event items choose.</summary>
     public void UpdateEnabledTrampolines()
     {
@@ -154,7 +165,7 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
         m_enabledTrampolines.AddRange(m_baseVersions);
         var chosePoulette = false;
         var character = MainCharacter.Instance;
-        if (character is not null)
+        if (character is not null && !m_eventItemsAside)
         {
             foreach (var item in character.m_itemSet.m_evtItems)
             {
@@ -406,7 +417,7 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
             if (first is null)
                 continue;
             if (i == 0 && camera is not null)
-                m_camera.SetVerticalFocus(first.bounds.Min.Y + camera.OrthographicSize);
+                m_camera.SetVerticalFocus(first.bounds.Min.Y + m_camera.size);
             m_lastElements[i] = first;
             var a = first.bounds.Min.X;
             while (a > -reach && Place(world[i].randomItem, m_levelRoot) is { } left)
@@ -424,8 +435,8 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
         }
     }
 
-    /// <summary>Half the width of the view at its widest, for the window as it is now.</summary>
-    private float ViewHalfWidth() => m_camera.widestSize * m_camera.cam.Aspect;
+    /// <summary>Half the width of the view at its widest, for the gameplay view as it is now.</summary>
+    private float ViewHalfWidth() => m_camera.widestSize * GameplayView.Aspect(m_camera.cam);
 
     /// <summary>Has the pool make, now, every copy the level can have out at once in <paramref name="world"/> under
     /// the present view. Sky elements are held to their share; a layer or an obstacle never runs short.</summary>

@@ -76,7 +76,7 @@ public sealed class SceneryResolution : Behaviour
             Repaint(target);
     }
 
-    private float ShownNow() => Shown(Screen.Height, m_camera.restSize);
+    private float ShownNow() => Shown(Screen.Height, m_camera.restSize * m_camera.pictureFit);
 
     private void Repaint(float target)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Brix;
 using Engine;
 
@@ -14,6 +15,8 @@ public sealed class Localization : AutoSingleton<Localization>
 {
     public const string PREF_KEY = "Language";
 
+    private const string KeyMark = "{key:";
+
     private readonly LocalizationData m_data;
     private SystemLanguage m_language;
 
@@ -26,9 +29,10 @@ public sealed class Localization : AutoSingleton<Localization>
         if (!m_data.HasLanguage(m_language))
             m_language = m_data.DefaultLanguage;
         ApplyCulture();
+        ActionKeys.instance.OnChanged += () => OnLanguageChanged?.Invoke(m_language);
     }
 
-    /// <summary>Raised after every change of the language, with the new one.</summary>
+    /// <summary>Raised after every change of the language, with the new one, and after a change of the keys the texts name.</summary>
     public event OnLanguageChange? OnLanguageChanged;
 
     /// <summary>The current language. Setting another one (offered or not: the fallback covers it)
@@ -47,9 +51,44 @@ public sealed class Localization : AutoSingleton<Localization>
         }
     }
 
-    public string GetString(string key) => m_data.GetString(key, m_language);
+    /// <summary>The text of <paramref name="key"/> in the current language; a "{key:Backpack}" in it names the key bound to that action.</summary>
+    public string GetString(string key)
+    {
+        var text = m_data.GetString(key, m_language);
+        return text.Contains(KeyMark, StringComparison.Ordinal) ? NameKeys(text) : text;
+    }
+
+    /// <summary>A key's name as the player reads it on the keyboard: letters and function keys as they stand, the others in the
+    /// current language — <paramref name="brief"/>ly, in four letters at most, where there is room for no more.</summary>
+    public string KeyName(Key key, bool brief = false)
+    {
+        if (key is >= Key.A and <= Key.Z or >= Key.F1 and <= Key.F12)
+            return key.ToString();
+        return m_data.GetString(brief ? "key." + key + ".brief" : "key." + key, m_language);
+    }
 
     public Sprite? GetSprite(string key) => m_data.GetSprite(key, m_language);
+
+    private string NameKeys(string text)
+    {
+        var keys = ActionKeys.instance;
+        var named = new StringBuilder(text.Length);
+        var at = 0;
+        for (var mark = text.IndexOf(KeyMark, StringComparison.Ordinal); mark >= 0; mark = text.IndexOf(KeyMark, at, StringComparison.Ordinal))
+        {
+            var end = text.IndexOf('}', mark);
+            if (end < 0)
+                break;
+            named.Append(text, at, mark - at);
+            var name = text.AsSpan(mark + KeyMark.Length, end - mark - KeyMark.Length);
+            if (Enum.TryParse<KeyAction>(name, out var action) && Enum.IsDefined(action))
+                named.Append(KeyName(keys[action]));
+            else
+                named.Append(text, mark, end + 1 - mark);
+            at = end + 1;
+        }
+        return named.Append(text, at, text.Length - at).ToString();
+    }
 
     /// <summary>The language-only culture whose English name is the language's name, else the invariant
     /// one, made the culture of the main thread, where every screen formats its numbers.</summary>

@@ -33,8 +33,8 @@ public sealed class LaunchStatistics : SingletonBehaviour<LaunchStatistics>
 
     protected override void Start()
     {
-        // The day a launch was made is only written down: it is read once, and nothing of the game depends on it.
-        m_today = DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        // The day a launch was made is only written down: the game's start read it once.
+        m_today = Today.Instance?.text ?? "";
         Load();
         if (GameManager.Instance is { } manager)
             manager.OnCharacterLanded += Add;

@@ -13,7 +13,7 @@ public static class ProgressReset
     public const string Reason = "reset";
 
     /// <summary>The files of the player's progress in the data directory.</summary>
-    public static readonly string[] ProfileFiles = [DataController.PlayerDataFileName, BestFlightRecord.FileName, StatisticsRecord.FileName, ReplayFiles.LastName, ReplayFiles.BestName];
+    public static readonly string[] ProfileFiles = [DataController.PlayerDataFileName, BestFlightRecord.FileName, StatisticsRecord.FileName, DailyBestRecord.FileName, ReplayFiles.LastName, ReplayFiles.BestName];
 
     /// <summary>Sets the progress aside and reloads the game. False, with nothing reloaded, when the save could not be moved.</summary>
     public static bool Run()

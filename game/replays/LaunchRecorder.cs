@@ -104,6 +104,8 @@ public sealed class LaunchRecorder : SingletonBehaviour<LaunchRecorder>
             gravity = -Physics.Gravity.Y,
             profile = DataController.Instance is { } data ? JsonUtility.ToJson(data.playerData) : "",
             language = (int)Localization.instance.language,
+            dailyDate = DailyLevel.Instance is { active: true } daily ? daily.date : null,
+            keys = ActionKeys.instance.described,
         };
     }
 

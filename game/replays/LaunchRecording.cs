@@ -1,9 +1,10 @@
 namespace KELO;
 
 /// <summary>
-/// One launch as it was played: everything that decides its flight — the level's seed, the view's size, the
+/// One launch as it was played: everything that decides its flight — the level's seed, the view's size, the daily
+/// level's day when it was one, the
 /// profile (worn items and their levels, the world, the credits a consumable needs), the tuning panel's launch
-/// power and gravity, the language the input was read with — then the input of every frame from the
+/// power and gravity, the language and the keys the input was read with — then the input of every frame from the
 /// start of the aim to the end panel, a checksum of Kelo's state every second, the path Kelo flew and the
 /// statistics the launch ended with. Playing the input again over the same conditions flies the same flight.
 /// </summary>
@@ -30,6 +31,9 @@ public sealed class LaunchRecording
 
     public int language;
 
+    /// <summary>The keys bound to the game's actions, as <see cref="ActionKeys.described"/> tells them; empty for the defaults.</summary>
+    public string keys = "";
+
     /// <summary>The input, frame by frame, as <see cref="InputTape"/> writes it.</summary>
     public byte[] input = [];
 
@@ -50,4 +54,7 @@ public sealed class LaunchRecording
     public int[] bounceFrames = [];
 
     public GameStatistics stats;
+
+    /// <summary>The day whose daily level the launch was flown on, or null for a launch of the normal game.</summary>
+    public DateOnly? dailyDate;
 }

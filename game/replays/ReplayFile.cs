@@ -12,7 +12,10 @@ namespace KELO;
 /// </summary>
 public static class ReplayFile
 {
-    public const int Version = 1;
+    /// <summary>The version written. 2 added the daily level's day at the end of each launch, 3 the keys bound to the game's
+    /// actions after it; a file of version 1 reads as launches of the normal game, one before 3 as launches played with the
+    /// default keys.</summary>
+    public const int Version = 3;
 
     /// <summary>The extension of the files the game keeps.</summary>
     public const string Extension = ".kreplay";
@@ -58,7 +61,7 @@ public static class ReplayFile
             throw new ReplayFileException("it holds no launch");
         var launches = new List<LaunchRecording>(count);
         for (var i = 0; i < count; i++)
-            launches.Add(ReadLaunch(body));
+            launches.Add(ReadLaunch(body, version));
         if (!body.atEnd)
             throw ReplayReader.Damaged();
         return launches;
@@ -68,7 +71,8 @@ public static class ReplayFile
     /// One launch: the level's seed (4 bytes), the world, the view's width and height, the launch power and gravity
     /// (4-byte floats), the profile, the language, the frames, the launch's frame, the input tape, the checkpoints
     /// (4 bytes each), the path as differences of hundredths of a unit, the bounces' frames as differences, and the
-    /// distance, speed, height and bounces.
+    /// distance, speed, height and bounces, the daily level's day (its day number plus one, 0 for the normal game) and
+    /// the keys bound to the game's actions.
     /// Whole numbers are variable-length (7 bits a byte, signed ones zigzagged), strings UTF-8 after their length.
     /// </summary>
     private static void WriteLaunch(ReplayWriter w, LaunchRecording r)
@@ -107,9 +111,11 @@ public static class ReplayFile
         w.Signed(r.stats.maxSpeed);
         w.Signed(r.stats.maxHeight);
         w.Signed(r.stats.bounces);
+        w.Unsigned(r.dailyDate is { } day ? (uint)day.DayNumber + 1u : 0u);
+        w.String(r.keys);
     }
 
-    private static LaunchRecording ReadLaunch(ReplayReader r)
+    private static LaunchRecording ReadLaunch(ReplayReader r, int version)
     {
         var launch = new LaunchRecording
         {
@@ -144,10 +150,17 @@ public static class ReplayFile
             bounces[i] = frame += (int)r.Unsigned();
         launch.bounceFrames = bounces;
         launch.stats = new GameStatistics { distance = r.Signed(), maxSpeed = r.Signed(), maxHeight = r.Signed(), bounces = r.Signed() };
+        if (version >= 2)
+            launch.dailyDate = Day(r.Unsigned());
+        if (version >= 3)
+            launch.keys = r.String();
         if (launch.launchFrame > launch.frameCount)
             throw ReplayReader.Damaged();
         return launch;
     }
+
+    private static DateOnly? Day(uint value) =>
+        value == 0 ? null : value - 1 <= (uint)DateOnly.MaxValue.DayNumber ? DateOnly.FromDayNumber((int)(value - 1)) : throw ReplayReader.Damaged();
 
     private static int Size(uint value) => value is > 0 and <= 100_000 ? (int)value : throw ReplayReader.Damaged();
 

@@ -4,7 +4,7 @@ namespace KELO;
 
 /// <summary>
 /// Plays one recorded launch into a game that was started for it (see <see cref="PrepareDirectory"/>): once the
-/// game can be played it sets the recording's conditions, rebuilds the level from the recorded seed, lets the
+/// game can be played it sets the recording's conditions (the daily level of its day, for a daily launch), rebuilds the level from the recorded seed, lets the
 /// menus settle, then gives the game the recorded input frame by frame. The game records the launch again as it
 /// plays it, so the verdict compares the two: checkpoint by checkpoint, then the statistics.
 /// </summary>
@@ -29,7 +29,11 @@ public sealed class ReplayRun(LaunchRecording recording)
     }
 
     /// <summary>The preferences the input was read with, set in the replay's game before its scene is built.</summary>
-    public static void ApplyPreferences(LaunchRecording recording) => Preferences.SetInt(Localization.PREF_KEY, recording.language);
+    public static void ApplyPreferences(LaunchRecording recording)
+    {
+        Preferences.SetInt(Localization.PREF_KEY, recording.language);
+        ActionKeys.StoreDescribed(recording.keys);
+    }
 
     /// <summary>Writes the input of the game's next frame; <paramref name="resize"/> hears the screen sizes the recording changed to.</summary>
     public void Feed(InputState state, Action<int, int>? resize = null)
@@ -43,7 +47,9 @@ public sealed class ReplayRun(LaunchRecording recording)
         }
         if (m_settle > 0)
         {
-            m_settle--;
+            // A daily launch goes to the daily level's world first: the rest counts from its level.
+            if (LevelGenerator.Instance is not { isLevelReady: false })
+                m_settle--;
             Idle(state);
             return;
         }
@@ -55,6 +61,8 @@ public sealed class ReplayRun(LaunchRecording recording)
     {
         manager.SetMaxLaunchPower(recording.launchPower);
         Physics.Gravity = new System.Numerics.Vector2(0f, -recording.gravity);
+        if (recording.dailyDate is { } day)
+            DailyLevel.Instance?.Enter(day);
         if (LevelGenerator.Instance is { } generator)
             generator.fixedSeed = recording.levelSeed;
         manager.Retry();
@@ -80,7 +88,7 @@ public sealed class ReplayRun(LaunchRecording recording)
             using var host = new HeadlessHost(recording.viewWidth, recording.viewHeight);
             if (log is not null)
                 Log.AddSink(log);
-            Application.OverrideDataDirectory(scratch.FullName);
+            Application.OverrideDataDirectory(scratch.FullName, throwaway: true);
             ApplyPreferences(recording);
             GameScene.Register();
             SceneManager.LoadScene(GameScene.Name);

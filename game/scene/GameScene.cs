@@ -45,11 +45,12 @@ public static class GameScene
         var menus = MenuScene.Build();
         AdsScene.Build(tuning.ads, menus, adverts);
         var catalogue = EquipmentScene.Catalogue(tuning.kelo);
-        menus.AddScreen("menu.shop", Key.S, m => ShopScene.Build(m, catalogue));
+        menus.AddScreen("menu.shop", KeyAction.Shop, m => ShopScene.Build(m, catalogue));
         WorldsScreen.AddTo(menus);
-        menus.AddScreen("menu.achievements", Key.A, AchievementListScreen.Build);
-        menus.AddScreen("menu.statistics", Key.T, StatisticsScreen.Build);
-        var settings = menus.AddScreen("menu.settings", Key.O, SettingsScreen.Build);
+        DailyScene.AddTo(menus);
+        menus.AddScreen("menu.achievements", KeyAction.Achievements, AchievementListScreen.Build);
+        menus.AddScreen("menu.statistics", KeyAction.Statistics, StatisticsScreen.Build);
+        var settings = menus.AddScreen("menu.settings", KeyAction.Settings, SettingsScreen.Build);
         var hud = HudScene.Build(menus, settings);
         EndOfLaunchScene.Build(menus, hud);
         ComfortScene.Build(hud);

@@ -52,19 +52,22 @@ public static class UiArt
         var texture = new Texture2D(Tile, Tile) { Name = "Ui Focus Ring" };
         var half = new Vector2(Tile - 2f) * 0.5f;
         var center = new Vector2(Tile * 0.5f);
-        var pixels = texture.PixelData;
-        for (var y = 0; y < Tile; y++)
+        var painter = new TexturePainter(texture);
+        painter.Custom(pixels =>
         {
-            for (var x = 0; x < Tile; x++)
+            for (var y = 0; y < Tile; y++)
             {
-                // Distance to the band just inside the rounded edge, measured from each pixel's centre.
-                var q = Vector2.Abs(new Vector2(x + 0.5f, y + 0.5f) - center) - half + new Vector2(Radius);
-                var edge = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - Radius;
-                var coverage = MathUtil.Clamp01(0.5f - (MathF.Abs(edge + thickness * 0.5f) - thickness * 0.5f));
-                pixels[y * Tile + x] = Color32.FromColor(new Color(color.r, color.g, color.b, color.a * coverage));
+                for (var x = 0; x < Tile; x++)
+                {
+                    // Distance to the band just inside the rounded edge, measured from each pixel's centre.
+                    var q = Vector2.Abs(new Vector2(x + 0.5f, y + 0.5f) - center) - half + new Vector2(Radius);
+                    var edge = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - Radius;
+                    var coverage = MathUtil.Clamp01(0.5f - (MathF.Abs(edge + thickness * 0.5f) - thickness * 0.5f));
+                    pixels[y * Tile + x] = Color32.FromColor(new Color(color.r, color.g, color.b, color.a * coverage));
+                }
             }
-        }
-        new TexturePainter(texture).Apply();
+        });
+        painter.Apply();
         return Sprite.Create(texture);
     }
 

@@ -24,6 +24,7 @@ public sealed class CommandLineTests
         { ["--jobs", "2", "--launches", "4", "--record", "some.kreplay"], "--record" },
         { ["--replay", "some.kreplay", "--seed", "1"], "--replay" },
         { ["--replay", "some.kreplay", "--launches", "2"], "--replay" },
+        { ["--replay", "some.kreplay", "--daily"], "--replay" },
         { ["--swipes", "odd", "--launches", "2"], "--swipes" },
         { ["--swipes", "varied"], "--swipes" },
     };
@@ -58,7 +59,7 @@ public sealed class CommandLineTests
         var code = Program.Run(["--help"], output, TextWriter.Null);
 
         Assert.Equal(Program.Success, code);
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches", "--jobs", "--verbose", "--replay", "--record", "--swipes" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--seed", "--launches", "--jobs", "--verbose", "--replay", "--record", "--swipes", "--daily" })
             Assert.Contains(option, output.ToString());
     }
 
@@ -119,6 +120,32 @@ public sealed class CommandLineTests
             var log = Lines(output);
             Assert.Single(log, l => l == "[info] [Ads] Show interstitial");
             Assert.Contains("[info] [Ads] Interstitial opened", log);
+        }
+        finally
+        {
+            directory.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>--daily: every launch of the run flies the daily level, is recorded as one, and its best is kept beside the save.</summary>
+    [Fact]
+    public void LaunchesPlayedWithDailyFlyTheDailyLevelAndKeepItsBest()
+    {
+        var directory = Directory.CreateTempSubdirectory("kelo-data-");
+        try
+        {
+            var output = new StringWriter();
+            var error = new StringWriter();
+            var code = Program.Run(["--headless", "--launches", "2", "--daily", "--data-dir", directory.FullName], output, error);
+
+            Assert.True(code == Program.Success, error.ToString());
+            var distances = Lines(output).Where(l => l.StartsWith("Launch ")).Select(l => int.Parse(l.Split(' ')[2], CultureInfo.InvariantCulture)).ToArray();
+            Assert.Equal(2, distances.Length);
+            var bests = KELO.DailyBests.Load(Path.Combine(directory.FullName, KELO.DailyBestRecord.FileName));
+            Assert.Equal(distances.Max(), Assert.Single(bests.days).distance);
+            var last = KELO.ReplayFile.Read(File.ReadAllBytes(Path.Combine(directory.FullName, KELO.ReplayFiles.LastName)))[0];
+            Assert.NotNull(last.dailyDate);
+            Assert.Equal(KELO.DailyLevel.SeedFor(last.dailyDate.Value), last.levelSeed);
         }
         finally
         {

@@ -44,6 +44,9 @@ public sealed class DesktopHost : GameHost
     private DesktopHost(DisplayConnection display, int width, int height, ILogSink? log, bool nativeMessages, bool resizable) : base(new SystemClock(), AssetCompletion.WhenReady)
     {
         m_display = display;
+        // The window shows every picture and plays every sound: those made on the thread pool are painted and
+        // synthesized there, not when first drawn or played.
+        Runtime.Assets.MakesMediaAside = true;
         if (log is not null)
             Log.AddSink(log);
         Raylib.SetTraceLogLevel(nativeMessages ? TraceLogLevel.Info : TraceLogLevel.None);

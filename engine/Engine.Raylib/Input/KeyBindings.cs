@@ -19,6 +19,8 @@ internal static class KeyBindings
         (Key.GamepadDown, GamepadButton.LeftFaceDown),
         (Key.GamepadStart, GamepadButton.MiddleRight),
         (Key.GamepadSelect, GamepadButton.MiddleLeft),
+        (Key.GamepadLeftShoulder, GamepadButton.LeftTrigger1),
+        (Key.GamepadRightShoulder, GamepadButton.RightTrigger1),
     ];
 
     private static (Key, KeyboardKey)[] BuildKeyboard()

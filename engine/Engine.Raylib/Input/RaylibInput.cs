@@ -32,6 +32,8 @@ internal static class RaylibInput
         var pad = Raylib.IsGamepadAvailable(0);
         foreach (var (key, button) in KeyBindings.Gamepad)
             state.SetKey(key, pad && (Raylib.IsGamepadButtonDown(0, button) || Raylib.IsGamepadButtonPressed(0, button) || StickLeans(key)));
+        // The library gives a trigger from -1 (let go) to 1 (pulled all the way).
+        state.RightTrigger = pad ? Math.Clamp((Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f, 0f, 1f) : 0f;
 
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
             AddCodepoint(state, codepoint);

@@ -64,7 +64,13 @@ public static class Assets
         ArgumentNullException.ThrowIfNull(finish);
         var catalogue = Runtime.Current.Assets;
         var mainThread = catalogue.MainThread;
-        var task = System.Threading.Tasks.Task.Run(work);
+        var aside = catalogue.MakesMediaAside;
+        var task = System.Threading.Tasks.Task.Run(() =>
+        {
+            var made = work();
+            AssetCatalogue.MakeAside(made, aside);
+            return made;
+        });
         if (catalogue.Completion == AssetCompletion.NextFrame)
         {
             mainThread.Post(() => Conclude(task, finish));

@@ -12,4 +12,8 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     GamepadSouth, GamepadEast, GamepadWest, GamepadNorth,
     GamepadLeft, GamepadRight, GamepadUp, GamepadDown, GamepadStart, GamepadSelect,
+    GamepadLeftShoulder, GamepadRightShoulder,
+
+    /// <summary>The gamepad's right trigger pulled past its press point (see <see cref="InputState.RightTrigger"/>).</summary>
+    GamepadRightTrigger,
 }

@@ -22,16 +22,29 @@ public static class Application
     internal static string DataDirectory => State.DataDirectoryOverride ?? (State.DefaultDataDirectory ??= DefaultDataDirectory());
 
     /// <summary>Set by <c>--data-dir</c> and by tests, for the current runtime only; null returns to the
-    /// default, which outside every host there is nothing to return.</summary>
-    public static void OverrideDataDirectory(string? path)
+    /// default, which outside every host there is nothing to return. A <paramref name="throwaway"/> directory is one
+    /// made for this run alone and removed after it (launches played aside, replays, benchmarks): its files are still
+    /// replaced atomically, so a kill leaves the old or the new one, but a save there does not wait for the disk, since
+    /// nothing in it is meant to outlive the run, let alone a power loss.</summary>
+    public static void OverrideDataDirectory(string? path, bool throwaway = false)
     {
         if (path is null)
         {
             if (Runtime.CurrentOrNull is { } runtime)
-                runtime.Application.DataDirectoryOverride = null;
+                (runtime.Application.DataDirectoryOverride, runtime.Application.DataDirectoryIsThrowaway) = (null, false);
             return;
         }
-        State.DataDirectoryOverride = System.IO.Path.GetFullPath(path);
+        (State.DataDirectoryOverride, State.DataDirectoryIsThrowaway) = (System.IO.Path.GetFullPath(path), throwaway);
+    }
+
+    /// <summary>Whether a file written at <paramref name="path"/> must reach the disk before it replaces the old one: every
+    /// file but those inside the current runtime's throwaway data directory.</summary>
+    internal static bool MustReachDisk(string path)
+    {
+        if (Runtime.CurrentOrNull?.Application is not { DataDirectoryIsThrowaway: true, DataDirectoryOverride: { } throwaway })
+            return true;
+        var relative = System.IO.Path.GetRelativePath(throwaway, System.IO.Path.GetFullPath(path));
+        return relative == ".." || relative.StartsWith(".." + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal) || System.IO.Path.IsPathRooted(relative);
     }
 
     /// <summary>The device's language, from the locale settings of the environment (see <see cref="SystemLocale"/>).</summary>

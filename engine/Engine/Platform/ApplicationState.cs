@@ -6,6 +6,9 @@ internal sealed class ApplicationState
 {
     public string? DataDirectoryOverride { get; set; }
 
+    /// <summary>The override is a directory made for this run alone and removed after it.</summary>
+    public bool DataDirectoryIsThrowaway { get; set; }
+
     /// <summary>The per-user data directory of the environment, once asked for.</summary>
     public string? DefaultDataDirectory { get; set; }
 

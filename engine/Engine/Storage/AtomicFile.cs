@@ -6,7 +6,9 @@ namespace Engine;
 /// Replaces a file so that a crash or a full disk leaves either the old content or the new one,
 /// never half of each: the bytes go to a temporary file beside it, reach the disk, and the
 /// temporary file then takes the target's name in one step. A file that cannot be read is moved
-/// aside, never overwritten, so nothing in it is lost.
+/// aside, never overwritten, so nothing in it is lost. Only the files of a throwaway data directory
+/// (see <see cref="Application.OverrideDataDirectory"/>) skip waiting for the disk: a kill still leaves the
+/// old or the new one, as the rename alone ensures, and a power loss takes the directory's purpose with it.
 /// </summary>
 public static class AtomicFile
 {
@@ -85,7 +87,9 @@ public static class AtomicFile
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                // Without it a power loss could leave the new name on an empty or half-written file.
+                if (Application.MustReachDisk(path))
+                    stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
         }

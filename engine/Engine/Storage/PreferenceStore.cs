@@ -102,6 +102,12 @@ internal sealed class PreferenceStore
         m_directory = directory;
         if (!File.Exists(path))
             return;
+        // Only a regular file is read: a pipe or a device in its place has no length, and reading it could wait forever.
+        if (new FileInfo(path).Length == 0)
+        {
+            SetAside(path, "it is empty, or not a file");
+            return;
+        }
         try
         {
             PreferencesFile.Read(File.ReadAllBytes(path), Preferences.FileName, m_values);

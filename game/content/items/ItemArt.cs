@@ -5,8 +5,8 @@ namespace KELO;
 
 /// <summary>
 /// Turns an item's look into its two pictures: the one worn on Kelo, and its round shop icon.
-/// A picture depends on nothing but its look, so each is painted once per runtime and later scenes
-/// get fresh textures of the same pixels.
+/// A picture depends on nothing but its look, so each is painted once per runtime (when first wanted) and later
+/// scenes get fresh textures that copy its pixels.
 /// </summary>
 public static class ItemArt
 {
@@ -45,16 +45,16 @@ public static class ItemArt
     {
         var texture = new Texture2D(width, height) { Name = name };
         var painted = Runtime.Local<PaintedPixels>().ByLook;
-        if (painted.TryGetValue((look, icon), out var pixels))
+        var painter = new TexturePainter(texture);
+        if (painted.TryGetValue((look, icon), out var first))
         {
-            texture.SetPixels(pixels);
+            painter.Custom(pixels => first.Pixels.CopyTo(pixels));
             texture.Apply();
             return texture;
         }
-        var painter = new TexturePainter(texture);
         paint(painter);
         painter.Apply();
-        painted[(look, icon)] = texture.Pixels.ToArray();
+        painted[(look, icon)] = texture;
         return texture;
     }
 
@@ -68,6 +68,6 @@ public static class ItemArt
 
     private sealed class PaintedPixels
     {
-        public readonly Dictionary<(ItemLook Look, bool Icon), Color32[]> ByLook = new();
+        public readonly Dictionary<(ItemLook Look, bool Icon), Texture2D> ByLook = new();
     }
 }

@@ -39,6 +39,7 @@ public sealed class GameCamera : Behaviour
 
     [NonSerialized] private float m_anchorX;
     [NonSerialized] private float m_restSize;
+    [NonSerialized] private float m_fit = 1f;
     [NonSerialized] private MainCharacter? m_character;
 
     public Camera cam => m_cam;
@@ -50,6 +51,14 @@ public sealed class GameCamera : Behaviour
 
     /// <summary>The orthographic size of the view at rest, its closest.</summary>
     public float restSize => m_restSize > 0f ? m_restSize : m_cam.OrthographicSize;
+
+    /// <summary>The view's orthographic size as the rules read it: the picture's, without its fit to a window wider than the
+    /// gameplay view (see <see cref="pictureFit"/>).</summary>
+    public float size => m_cam.OrthographicSize / m_fit;
+
+    /// <summary>The share of <see cref="size"/> the picture is drawn at: below 1 only for a window wider than the gameplay
+    /// view, which then sees no more of the level's width than that view would, a little closer.</summary>
+    public float pictureFit => m_fit;
 
     /// <summary>The orthographic size of the view at its widest, high in a flight.</summary>
     public float widestSize => restSize * (1f + MathF.Max(m_zoomOut, 0f));
@@ -97,7 +106,8 @@ public sealed class GameCamera : Behaviour
             return;
         var size = Zoom();
         // A wider view reaches further down: the floor rises with it, so the view's bottom edge stays where the level put it.
-        var floor = m_YGap + (size - m_restSize);
+        // A picture drawn closer (see pictureFit) keeps that edge too: it loses the top of the sky rather than the ground.
+        var floor = m_YGap + (size * m_fit - m_restSize);
         var kelo = m_keloTransform.Position;
         var shake = ShakeOffset(dt);
         m_anchorX = kelo.X + smoothProg;
@@ -122,13 +132,17 @@ public sealed class GameCamera : Behaviour
         return new Vector2(MathF.Sin(t * 38f), MathF.Cos(t * 29f) * 0.6f) * fade;
     }
 
+    /// <summary>The view's size for the rules, the picture drawn at its fit.</summary>
     private float Zoom()
     {
-        if (m_zoomOut <= 0f || m_character is null)
-            return m_cam.OrthographicSize;
-        var t = MathUtil.Clamp01(m_character.height / m_zoomHeight);
-        var size = m_restSize * (1f + m_zoomOut * t * t * (3f - 2f * t));
-        m_cam.OrthographicSize = size;
+        var size = this.size;
+        if (m_zoomOut > 0f && m_character is not null)
+        {
+            var t = MathUtil.Clamp01(m_character.height / m_zoomHeight);
+            size = m_restSize * (1f + m_zoomOut * t * t * (3f - 2f * t));
+        }
+        m_fit = GameplayView.PictureFit(m_cam.Aspect);
+        m_cam.OrthographicSize = size * m_fit;
         return size;
     }
 }

@@ -25,7 +25,7 @@ public static class BalanceScene
         frame.popup.m_firstSelected = power;
         new SceneObject("Balance Key").AddComponent<PopupKey>(k =>
         {
-            k.m_key = Key.F2;
+            k.m_action = KeyAction.Tuning;
             k.m_popup = frame.popup;
         });
     }

@@ -5,7 +5,7 @@ namespace KELO;
 
 /// <summary>
 /// What comes when Kelo rests: the consumable's offer, the end-of-launch panel (distance, record,
-/// experience and credits, the flight's path, "Again!"), the level-up that a reward may raise over
+/// experience and credits, the flight's path, the daily level's best of the day, "Again!"), the level-up that a reward may raise over
 /// it, the recorder of the flights that the path is drawn from, and the recorder of the launches' replays.
 /// </summary>
 public static class EndOfLaunchScene
@@ -87,12 +87,17 @@ public static class EndOfLaunchScene
             t.m_best = recorder.best;
         });
 
+        // Between the flight's path and "Again!", after a launch of the daily level only.
+        var dailyBest = UiKit.Place(content, "Daily Best", new Vector2(0.5f, 1f), new Vector2(0f, -534f), new Vector2(width, 54f));
+        var dailyBestText = UiKit.Text(dailyBest.Transform, "Text", UiKit.MediumText, TextAnchor.MiddleCenter, UiPalette.Label);
+        dailyBest.SceneObject.SetActive(false);
+
         var again = UiKit.PrimaryButton(content, "Again", "button.again", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(520f, 110f), UiKit.LargeText);
-        UiKit.KeyBadge(again.Transform, Key.R);
+        UiKit.KeyBadge(again.Transform, KeyAction.Retry);
         again.OnClick.AddListener(() => GameManager.Instance?.Retry());
-        frame.popup.SceneObject.AddComponent<KeyShortcut>(k =>
+        frame.popup.SceneObject.AddComponent<ActionShortcut>(k =>
         {
-            k.m_key = Key.R;
+            k.m_action = KeyAction.Retry;
             k.m_button = again;
         });
         frame.popup.SceneObject.AddComponent<BackInput>(b => b.m_backButton = again);
@@ -113,6 +118,9 @@ public static class EndOfLaunchScene
             p.m_double = doubling.SceneObject;
             p.m_audioSource = jingle;
             p.m_plot = trajectory;
+            p.m_dailyBest = dailyBest.SceneObject;
+            p.m_dailyBestText = dailyBestText;
+            p.m_dailyBestKey = "endgame.dailybest";
         });
         VideoButtons.Doubling(panel);
         return panel;
@@ -165,7 +173,7 @@ public static class EndOfLaunchScene
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var size = new Vector2(380f, UiKit.ButtonHeight);
         var use = UiKit.PrimaryButton(content, "Use", "button.use", new Vector2(0.5f, 0f), new Vector2(-210f, 0f), size);
-        UiKit.KeyBadge(use.Transform, Key.C);
+        UiKit.KeyBadge(use.Transform, KeyAction.Consumable);
         var decline = UiKit.SecondaryButton(content, "No", "button.nothanks", new Vector2(0.5f, 0f), new Vector2(210f, 0f), size);
         var offer = frame.popup.SceneObject.AddComponent<ConsumablePopup>(c =>
         {
@@ -175,9 +183,9 @@ public static class EndOfLaunchScene
         });
         use.OnClick.AddListener(offer.ValidateUse);
         decline.OnClick.AddListener(offer.CancelUse);
-        frame.popup.SceneObject.AddComponent<KeyShortcut>(k =>
+        frame.popup.SceneObject.AddComponent<ActionShortcut>(k =>
         {
-            k.m_key = Key.C;
+            k.m_action = KeyAction.Consumable;
             k.m_button = use;
         });
         frame.popup.SceneObject.AddComponent<BackInput>(b => b.m_backButton = decline);

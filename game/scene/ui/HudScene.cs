@@ -66,7 +66,7 @@ public static class HudScene
         return Readout(column.Transform, "Value", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(half, 56f), formatKey, UiKit.MediumText);
     }
 
-    /// <summary>The back item's icon over its charge gauge; a click or Space thrusts.</summary>
+    /// <summary>The back item's icon over its charge gauge; a click, the backpack's key (Space) or the gamepad's right trigger thrusts.</summary>
     private static void BuildBackpack(Transform canvas, InGameUI ui)
     {
         var size = new Vector2(180f, 212f);
@@ -84,9 +84,14 @@ public static class HudScene
         var key = UiKit.Place(backpack.Transform, "Key", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(size.X - 24f, 40f));
         UiKit.Label(key.Transform, "Text", "hud.space", UiKit.SmallText, TextAnchor.MiddleCenter, UiPalette.Label);
         button.OnClick.AddListener(ui.UseBackpack);
+        backpack.SceneObject.AddComponent<ActionShortcut>(k =>
+        {
+            k.m_action = KeyAction.Backpack;
+            k.m_button = button;
+        });
         backpack.SceneObject.AddComponent<KeyShortcut>(k =>
         {
-            k.m_key = Key.Space;
+            k.m_key = Key.GamepadRightTrigger;
             k.m_button = button;
         });
         ui.m_backpack = backpack.SceneObject;
@@ -95,7 +100,7 @@ public static class HudScene
         ui.m_backpackCharges = gauge;
     }
 
-    /// <summary>Game time stands still behind it; Resume (focused, P and Escape too), Settings, Quit.</summary>
+    /// <summary>Game time stands still behind it; Resume (focused, the pause's key and Escape too), Settings, Quit.</summary>
     private static Popup BuildPause(Menus menus, InGameUI ui, Popup settings)
     {
         var frame = UiKit.Popup(menus.Popups, "Pause", "pause.title", new Vector2(720f, 560f), backButton: false, grow: true);
@@ -109,9 +114,9 @@ public static class HudScene
         quit.OnClick.AddListener(menus.QuitConfirmation.Open);
         frame.popup.m_firstSelected = resume;
         frame.popup.SceneObject.AddComponent<BackInput>(b => b.m_backButton = resume);
-        frame.popup.SceneObject.AddComponent<KeyShortcut>(k =>
+        frame.popup.SceneObject.AddComponent<ActionShortcut>(k =>
         {
-            k.m_key = Key.P;
+            k.m_action = KeyAction.Pause;
             k.m_button = resume;
         });
         frame.popup.SceneObject.AddComponent<KeyShortcut>(k =>

@@ -10,9 +10,10 @@ namespace KELO;
 /// </summary>
 public sealed class Menus
 {
-    /// <summary>The menu buttons' size and spacing in the column at the right of the screen.</summary>
-    public static readonly Vector2 MenuButtonSize = new(360f, 96f);
-    public const float MenuButtonGap = 16f;
+    /// <summary>The menu buttons' size and spacing in the column at the right of the screen: six of them, with the tutorial's
+    /// word under the last, stay on a 800×600 screen.</summary>
+    public static readonly Vector2 MenuButtonSize = new(360f, 88f);
+    public const float MenuButtonGap = 12f;
 
     /// <summary>The labels' size: the longest names of the four languages fit beside the key.</summary>
     public const int MenuTextSize = 32;
@@ -41,17 +42,35 @@ public sealed class Menus
     /// <summary>
     /// Builds a menu screen (hidden) with <paramref name="build"/> and puts a button for it on the menu
     /// bar, labelled with the text of <paramref name="labelKey"/> and opened by that button or by
-    /// <paramref name="key"/>. Buttons line up in the order the screens are added. Returns the screen.
+    /// the key bound to <paramref name="action"/>. Buttons line up in the order the screens are added. Returns the screen.
     /// </summary>
-    public Popup AddScreen(string labelKey, Key key, Func<Menus, Popup> build)
+    public Popup AddScreen(string labelKey, KeyAction action, Func<Menus, Popup> build)
     {
         var screen = build(this);
         screen.m_coversBelow = true;
-        var index = Bar.entries.Count;
-        var position = new Vector2(0f, -index * (MenuButtonSize.Y + MenuButtonGap));
-        var button = UiKit.SecondaryButton(m_buttons.Transform, labelKey, labelKey, new Vector2(1f, 1f), position, MenuButtonSize, MenuTextSize);
-        UiKit.KeyBadge(button.Transform, key);
-        Bar.Add(new MenuEntry(labelKey, key, screen, button));
+        var button = NextButton(labelKey, action);
+        Bar.Add(new MenuEntry(labelKey, action, screen, button));
         return screen;
+    }
+
+    /// <summary>
+    /// Puts a button on the menu bar that runs <paramref name="act"/> at once, labelled with the text of
+    /// <paramref name="labelKey"/> and pressed by that button or by the key bound to <paramref name="action"/>. Returns the button.
+    /// </summary>
+    public Button AddAction(string labelKey, KeyAction action, Action act)
+    {
+        var button = NextButton(labelKey, action);
+        button.OnClick.AddListener(act);
+        Bar.Add(new MenuAction(labelKey, action, button));
+        return button;
+    }
+
+    /// <summary>The bar's next button, under the ones already there, with its key's badge.</summary>
+    private Button NextButton(string labelKey, KeyAction action)
+    {
+        var position = new Vector2(0f, -Bar.buttonCount * (MenuButtonSize.Y + MenuButtonGap));
+        var button = UiKit.SecondaryButton(m_buttons.Transform, labelKey, labelKey, new Vector2(1f, 1f), position, MenuButtonSize, MenuTextSize);
+        UiKit.KeyBadge(button.Transform, action);
+        return button;
     }
 }

@@ -5,17 +5,17 @@ namespace KELO;
 
 /// <summary>
 /// The settings screen: a popup that lists one setting a row, a name at the left and its control at
-/// the right — the language, the two volumes with their mutes, fullscreen, reduced motion, fewer adverts — and, apart at the
-/// bottom, starting over. Every setting applies at once and is kept in the preferences. A further
+/// the right — the language, the two volumes with their mutes, fullscreen, reduced motion, the ghost,
+/// fewer adverts, the keys (a screen of their own) — and, apart at the bottom, starting over. Every setting applies at once and is kept in the preferences. A further
 /// setting is one more call of <see cref="SettingsControls"/> in <see cref="Build"/>; the popup grows to fit.
 /// </summary>
 public static class SettingsScreen
 {
     public const float Width = 1100f;
-    // A row holds a name of two lines; seven rows and the one that starts over leave the panel a margin of the
+    // A row holds a name of two lines; eight rows and the one that starts over leave the panel a margin of the
     // 1080 units of height.
     public const float RowHeight = 96f;
-    public const float RowGap = 10f;
+    public const float RowGap = 2f;
 
     public static Popup Build(Menus menus)
     {
@@ -40,6 +40,7 @@ public static class SettingsScreen
                 ghost.shown = on;
         });
         SettingsControls.Switch(rows, "Fewer Adverts", "settings.fewerAdverts", static () => Ads.Instance?.fewerAdverts == true, static on => Ads.Instance?.fewerAdverts = on);
+        KeysScreen.AddTo(menus, rows);
         ResetProgressScreen.AddTo(menus, frame);
         Fit(frame, rows);
         return frame.popup;

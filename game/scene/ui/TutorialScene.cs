@@ -25,7 +25,7 @@ public static class TutorialScene
         var canvas = UiKit.Canvas("Tutorial Canvas", TutorialOrder);
         var launch = BuildLaunchHint(canvas.Transform);
         var bar = menus.Bar.m_bar!.Transform;
-        var buttons = menus.Bar.entries.Count;
+        var buttons = menus.Bar.buttonCount;
         var at = new Vector2(0f, -(MenuScene.StatusSize.Y + Menus.MenuButtonGap + buttons * (Menus.MenuButtonSize.Y + Menus.MenuButtonGap)));
         var shop = Bubble(bar, "Shop Hint", "hint.shop", new Vector2(1f, 1f), at, s_bubbleSize);
         // Where the shop's hint was while the bar is there; above the shop's panel, centred in the room the bar

@@ -182,8 +182,8 @@ public static class UiKit
         return new PopupFrame(popup, panel, content, back);
     }
 
-    /// <summary>The button's direct key, shown in a small dark square at its right end; the label makes room for it.</summary>
-    public static void KeyBadge(Transform button, Key key)
+    /// <summary>The key of the button's action, shown in a small dark square at its right end; the label makes room for it.</summary>
+    public static void KeyBadge(Transform button, KeyAction action)
     {
         const float side = 56f;
         var badge = Place(button, "Key", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(side));
@@ -192,7 +192,14 @@ public static class UiKit
             i.Color = new Color(1f, 1f, 1f, 0.85f);
             i.RaycastTarget = false;
         }), UiArt.Control(UiPalette.Backing));
-        Text(badge.Transform, "Letter", SmallText, TextAnchor.MiddleCenter, UiPalette.Value).Content = key.ToString();
+        var letter = Text(badge.Transform, "Letter", SmallText, TextAnchor.MiddleCenter, UiPalette.Value);
+        badge.SceneObject.AddComponent<BoundKeyBadge>(b =>
+        {
+            b.m_action = action;
+            b.m_letter = letter;
+            b.m_size = SmallText;
+            b.m_briefSize = SmallText - 8;
+        });
         if (button.Find("Label")?.SceneObject.GetComponent<RectTransform>() is { } label)
         {
             label.SizeDelta = new Vector2(-(side + 48f), label.SizeDelta.Y);

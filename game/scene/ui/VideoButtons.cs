@@ -48,9 +48,9 @@ public static class VideoButtons
         var credits = UiKit.Place(amount.Transform, "Credits", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(amountWidth - 52f, s_shopSize.Y));
         UiKit.Text(credits.Transform, "Text", UiKit.MediumText, TextAnchor.MiddleLeft, UiPalette.Value)
             .SceneObject.AddComponent<RewardAmount>(r => r.m_placementName = ShopPlacement);
-        button.SceneObject.AddComponent<KeyShortcut>(k =>
+        button.SceneObject.AddComponent<ActionShortcut>(k =>
         {
-            k.m_key = Key.V;
+            k.m_action = KeyAction.Video;
             k.m_button = button;
         });
         var video = button.SceneObject.AddComponent<RewardedVideoButton>(v => v.m_placementName = ShopPlacement);

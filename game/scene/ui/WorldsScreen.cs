@@ -21,7 +21,7 @@ public static class WorldsScreen
     /// <summary>Puts the screen on the menu bar, with the worlds' glimpse on its button.</summary>
     public static Popup AddTo(Menus menus)
     {
-        var screen = menus.AddScreen(TitleKey, Key.W, Build);
+        var screen = menus.AddScreen(TitleKey, KeyAction.Worlds, Build);
         Preview(menus.Bar.entries[^1].button);
         return screen;
     }

@@ -5,7 +5,8 @@ namespace KELO;
 
 /// <summary>
 /// The end of a launch: grants its reward and shows it — the distance, the experience and credits
-/// earned, a new record when it is one (saved, with its ribbon and jingle), the flight's path — and
+/// earned, a new record when it is one (saved, with its ribbon and jingle), the day's best after a launch of the
+/// daily level (kept beside the save), the flight's path — and
 /// offers a rewarded video that pays the credits once more when one is available as it opens.
 /// </summary>
 public sealed class EndGamePanel : Behaviour
@@ -19,6 +20,12 @@ public sealed class EndGamePanel : Behaviour
     public SceneObject? m_double;
     public AudioSource? m_audioSource;
     public TrajectoryPlot? m_plot;
+
+    /// <summary>The daily level's best of the day, shown only after a daily launch, in gold when this launch raised it.</summary>
+    public SceneObject? m_dailyBest;
+
+    public Text? m_dailyBestText;
+    public string m_dailyBestKey = "";
 
     /// <summary>
     /// Whether a rewarded video can be watched now; the ad service sets it when it is wired. Without it
@@ -59,10 +66,24 @@ public sealed class EndGamePanel : Behaviour
             m_record?.SetActive(true);
             m_audioSource?.Play();
         }
+        ShowDailyBest(stats.distance);
         m_double?.SetActive(m_rewardedVideoAvailable?.Invoke() == true);
         m_plot?.Refresh();
         SceneObject.SetActive(true);
         OnShown?.Invoke(stats);
+    }
+
+    private void ShowDailyBest(int distance)
+    {
+        var daily = DailyLevel.Instance;
+        m_dailyBest?.SetActive(daily is { active: true });
+        if (daily is not { active: true })
+            return;
+        var raised = daily.Finish(distance);
+        if (m_dailyBestText is null)
+            return;
+        m_dailyBestText.Content = string.Format(CultureInfo.CurrentCulture, Localization.instance.GetString(m_dailyBestKey), daily.best);
+        m_dailyBestText.Color = raised ? UiIcons.Gold : UiPalette.Label;
     }
 
     /// <summary>The rewarded video was watched: the launch's credits once more, once per showing. The placement is not read.</summary>

@@ -52,7 +52,7 @@ public sealed class InGameUI : Behaviour
         if (!flying || m_pausePopup is null || m_pausePopup.isOpen)
             return;
         var stack = PopupStack.Instance;
-        if (stack is not null && (stack.TakeKey(Key.P, null) || stack.TakeKey(Key.Escape, null) || stack.TakeKey(Key.GamepadStart, null)))
+        if (stack is not null && (stack.TakeKey(ActionKeys.instance[KeyAction.Pause], null) || stack.TakeKey(Key.Escape, null) || stack.TakeKey(Key.GamepadStart, null)))
             OnPaused();
     }
 

@@ -12,11 +12,14 @@ public sealed class BackInputLeaveGame : Behaviour
     /// <summary>"Quit Kelo?"</summary>
     public Popup? m_confirmation;
 
+    /// <summary>A mode of play the key leaves before anything is asked (the daily level): true when it left one.</summary>
+    public Func<bool>? m_leaveFirst;
+
     protected override void Update()
     {
         if (m_confirmation is null || GameManager.Instance is not { canLaunch: true })
             return;
-        if (PopupStack.Instance?.TakeKey(Key.Escape, null) == true)
+        if (PopupStack.Instance?.TakeKey(Key.Escape, null) == true && m_leaveFirst?.Invoke() != true)
             m_confirmation.Open();
     }
 }

@@ -2,7 +2,7 @@ using Engine;
 
 namespace KELO;
 
-/// <summary>A direct key for a button of a screen: R for "Play again", C for "Use".</summary>
+/// <summary>A fixed key for a button of a screen: the gamepad's Start for Resume, its right trigger for the backpack.</summary>
 public sealed class KeyShortcut : ButtonKey
 {
     public Key m_key;

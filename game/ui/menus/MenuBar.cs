@@ -18,8 +18,15 @@ public sealed class MenuBar : Behaviour
     public UiEntrance? m_entrance;
 
     [NonSerialized] private readonly List<MenuEntry> m_entries = new();
+    [NonSerialized] private readonly List<MenuAction> m_actions = new();
 
     public IReadOnlyList<MenuEntry> entries => m_entries;
+
+    /// <summary>The buttons that act at once, without a screen of their own.</summary>
+    public IReadOnlyList<MenuAction> actions => m_actions;
+
+    /// <summary>Every button on the bar, the screens' and the actions' alike.</summary>
+    public int buttonCount => m_entries.Count + m_actions.Count;
 
     public bool shown => m_bar is { ActiveSelf: true };
 
@@ -29,6 +36,9 @@ public sealed class MenuBar : Behaviour
         m_entries.Add(entry);
         entry.button.OnClick.AddListener(() => Open(entry));
     }
+
+    /// <summary>Puts a button on the bar that acts at once; its key presses it while the bar is shown.</summary>
+    public void Add(MenuAction action) => m_actions.Add(action);
 
     protected override void LateUpdate()
     {
@@ -51,13 +61,21 @@ public sealed class MenuBar : Behaviour
         var stack = PopupStack.Instance;
         if (stack is null)
             return;
+        var keys = ActionKeys.instance;
         for (var i = 0; i < m_entries.Count; i++)
         {
             var entry = m_entries[i];
-            if (stack.top == entry.screen && stack.TakeKey(entry.key, entry.screen))
+            var key = keys[entry.action];
+            if (stack.top == entry.screen && stack.TakeKey(key, entry.screen))
                 entry.screen.Close();
-            else if (shown && stack.TakeMenuKey(entry.key))
+            else if (shown && stack.TakeMenuKey(key))
                 Open(entry);
+        }
+        for (var i = 0; i < m_actions.Count; i++)
+        {
+            var action = m_actions[i];
+            if (shown && stack.TakeMenuKey(keys[action.action]) && action.button.IsInteractable())
+                action.button.OnClick.Invoke();
         }
     }
 

@@ -2,5 +2,5 @@ using Engine;
 
 namespace KELO;
 
-/// <summary>One screen on the menu bar: its button, its direct key and the popup they open.</summary>
-public sealed record MenuEntry(string labelKey, Key key, Popup screen, Button button);
+/// <summary>One screen on the menu bar: its button, the action whose key opens it too, and the popup they open.</summary>
+public sealed record MenuEntry(string labelKey, KeyAction action, Popup screen, Button button);

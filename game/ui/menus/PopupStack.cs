@@ -16,6 +16,8 @@ public sealed class PopupStack : SingletonBehaviour<PopupStack>
     [NonSerialized] private readonly bool[] m_taken = new bool[Enum.GetValues<Key>().Length];
     [NonSerialized] private Func<Selectable, bool>? m_filter;
     [NonSerialized] private int m_takenFrame = -1;
+    [NonSerialized] private bool m_holding;
+    [NonSerialized] private int m_heldFrame = -1;
 
     /// <summary>The menu bar's controls, reachable by keys while no popup, or one that keeps the menu, is on top.</summary>
     public Transform? m_menu;
@@ -50,6 +52,15 @@ public sealed class PopupStack : SingletonBehaviour<PopupStack>
 
     /// <summary>Like <see cref="TakeKey"/> for the menu bar: it has the keys while it is in reach.</summary>
     public bool TakeMenuKey(Key key) => menuInReach && Take(key);
+
+    /// <summary>While held, no key is taken by anyone, to the end of the frame that lets them go: the keys screen
+    /// waits for the next key pressed, whatever it does elsewhere.</summary>
+    public void HoldKeys(bool hold)
+    {
+        m_holding = hold;
+        if (!hold)
+            m_heldFrame = Time.FrameCount;
+    }
 
     internal void Push(Popup popup)
     {
@@ -129,7 +140,7 @@ public sealed class PopupStack : SingletonBehaviour<PopupStack>
             Array.Clear(m_taken);
             m_takenFrame = Time.FrameCount;
         }
-        if (!Input.GetKeyDown(key) || m_taken[(int)key])
+        if (m_holding || m_heldFrame == Time.FrameCount || !Input.GetKeyDown(key) || m_taken[(int)key])
             return false;
         m_taken[(int)key] = true;
         return true;

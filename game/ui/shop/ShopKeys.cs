@@ -7,8 +7,8 @@ namespace KELO;
 /// The shop by keyboard, on its screen. When the screen opens, the first row's main button (Buy, or
 /// Equip once the item is owned) has the focus. Up and Down go from row to row, keeping to the same
 /// column counted from the right; Left and Right go along a row's buttons; Up from the first row
-/// reaches the tabs, and Up from the tabs the back button. The digits 1 to 7 and Page Up / Page Down
-/// switch the tab and focus its first row, while the shop is the top popup. A button that goes (Buy
+/// reaches the tabs, and Up from the tabs the back button. The digits 1 to 7, Page Up / Page Down and the
+/// gamepad's shoulder buttons switch the tab and focus its first row, while the shop is the top popup. A button that goes (Buy
 /// once bought, Upgrade at the top level) hands the focus to its row's main button, and the list
 /// scrolls to show a row that takes the focus. A tab the player switches clicks like a button.
 /// </summary>
@@ -42,9 +42,9 @@ public sealed class ShopKeys : Behaviour
             if (TakeKey(Key.Alpha1 + i))
                 ShowTab(i);
         }
-        if (TakeKey(Key.PageDown))
+        if (TakeKey(Key.PageDown) || TakeKey(Key.GamepadRightShoulder))
             ShowTab((ActiveTab() + 1) % m_tabs.Length);
-        if (TakeKey(Key.PageUp))
+        if (TakeKey(Key.PageUp) || TakeKey(Key.GamepadLeftShoulder))
             ShowTab((ActiveTab() + m_tabs.Length - 1) % m_tabs.Length);
     }
 

@@ -139,4 +139,51 @@ public sealed class TextureTests
         Assert.Equal(new Color32(128, 128, 128), texture.GetPixel(0, 1));
         Assert.Equal(new Color32(0, 0, 0), texture.GetPixel(1, 2));
     }
+
+    [Fact]
+    public void PaintingWaitsForThePixelsToBeWantedThenFollowsTheOrderItWasAskedIn()
+    {
+        var texture = new Texture2D(8, 8);
+        var painter = new TexturePainter(texture);
+        painter.Fill(Color.white);
+        painter.FillRoundedRect(0f, 0f, 8f, 4f, 0f, Color.black);
+        painter.Custom(pixels => pixels[63] = new Color32(1, 2, 3));
+        var versionBefore = texture.Version;
+        painter.Apply();
+
+        Assert.True(texture.PaintingWaits);
+        Assert.NotEqual(versionBefore, texture.Version);
+        // The first reader paints: the rectangle over the fill, the caller's own pixel last.
+        Assert.Equal(new Color32(0, 0, 0), texture.GetPixel(3, 1));
+        Assert.Equal(new Color32(255, 255, 255), texture.GetPixel(3, 6));
+        Assert.Equal(new Color32(1, 2, 3), texture.GetPixel(7, 7));
+        Assert.False(texture.PaintingWaits);
+
+        // Painting asked for later is painted over what is there, once more pixels are wanted.
+        painter.Fill(Color.clear);
+        Assert.True(texture.PaintingWaits);
+        Assert.Equal(new Color32(0, 0, 0, 0), texture.GetPixel(3, 1));
+    }
+
+    [Fact]
+    public void ThreadsWantingThePixelsAtOnceGetOnePaintingOfThem()
+    {
+        var texture = new Texture2D(64, 64);
+        var painter = new TexturePainter(texture);
+        var paintings = 0;
+        painter.Custom(pixels =>
+        {
+            Interlocked.Increment(ref paintings);
+            pixels.Fill(new Color32(10, 20, 30));
+        });
+        painter.FillCircle(new Vector2(32f, 32f), 20f, Color.white);
+        painter.Apply();
+
+        var seen = new Color32[8][];
+        Parallel.For(0, seen.Length, i => seen[i] = texture.Pixels.ToArray());
+
+        Assert.Equal(1, paintings);
+        Assert.All(seen, pixels => Assert.Equal(seen[0], pixels));
+        Assert.Equal(new Color32(255, 255, 255), seen[0][32 * 64 + 32]);
+    }
 }

@@ -109,6 +109,27 @@ public class PreferencesTests
         }
     }
 
+    /// <summary>A named pipe where the file should be would hold the read until something wrote into it: it is kept aside unread.</summary>
+    [Fact]
+    public void A_named_pipe_in_the_files_place_is_kept_aside_unread()
+    {
+        if (!File.Exists("/usr/bin/mkfifo"))
+            return;
+        using var data = new TemporaryDataDirectory();
+        System.Diagnostics.Process.Start("mkfifo", data.File(Preferences.FileName))!.WaitForExit();
+        var log = new CaptureLogSink();
+        using (data.Host(log))
+        {
+            Assert.Equal(10, Preferences.GetInt("Language", 10));
+            var warning = Assert.Single(log.Entries);
+            Assert.Contains("not a file", warning.Message);
+            Preferences.SetInt("Language", 3);
+        }
+        using (data.Host(log))
+            Assert.Equal(3, Preferences.GetInt("Language"));
+        Assert.Single(data.FileNames(), n => n.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("{\n  \"int\": {\n    \"Language\": \"fourteen\"\n  }\n}", "prefs.json, line 3, column 17: the field \"int.Language\" holds a text where a whole number is expected.")]
     [InlineData("{\"float\": {\"Volume\": 1e39}}", "prefs.json, line 1, column 22: the field \"float.Volume\" holds 1e39, beyond the range of its numbers.")]

@@ -12,7 +12,7 @@ public sealed class AchievementListTests
 
     private static AchievementSystem System => AchievementSystem.Instance!;
 
-    private static Popup Screen(InterfaceWorld ui) => ui.Bar.entries.Single(e => e.key == Key.A).screen;
+    private static Popup Screen(InterfaceWorld ui) => ui.Bar.entries.Single(e => e.action == KeyAction.Achievements).screen;
 
     private static AchievementList List(InterfaceWorld ui) => Screen(ui).SceneObject.GetComponentInChildren<AchievementList>(includeInactive: true)!;
 

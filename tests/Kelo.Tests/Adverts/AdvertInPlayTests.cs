@@ -56,7 +56,7 @@ public sealed class AdvertInPlayTests
         using var data = new TemporaryDirectory();
         using (var world = new GameWorld(data.Path))
         {
-            var settings = SceneObject.FindObjectOfType<MenuBar>()!.entries.Single(e => e.key == Key.O).screen;
+            var settings = SceneObject.FindObjectOfType<MenuBar>()!.entries.Single(e => e.action == KeyAction.Settings).screen;
             settings.Open();
             world.Host.RunFrames(20);
             var toggles = new List<Toggle>();

@@ -105,6 +105,39 @@ public sealed class BackpackTests
         Assert.Equal(2, world.Kelo.backpackUseCount);
     }
 
+    /// <summary>The gamepad's right trigger, pulled a little further frame by frame: it thrusts only past its press point, only once
+    /// per pull (a trigger eased back, but not below its release point, does not press again), and only while Kelo flies.</summary>
+    [Fact]
+    public void TheRightTriggerThrustsOnlyInTheAirAndOnlyPastItsPressPoint()
+    {
+        using var world = new GameWorld();
+        world.Wear(Pack(4));
+        var used = 0;
+        world.Kelo.OnBackItemUsed += () => used++;
+        var thrusts = new List<int>();
+        void Pull(params float[] pulls)
+        {
+            foreach (var pull in pulls)
+            {
+                world.Host.InputState.RightTrigger = pull;
+                world.Idle(1);
+                thrusts.Add(used);
+            }
+        }
+
+        Pull(1f, 0f);
+        world.PerfectSwipe();
+        world.Idle(10);
+        Pull(0.3f, InputState.TriggerPress - 0.01f, InputState.TriggerPress);
+        // Held through the whole thrust, so that a press after it would thrust again.
+        world.Host.InputState.RightTrigger = 0.9f;
+        world.IdleSeconds(ThrustSeconds + 0.1f);
+        Pull(InputState.TriggerRelease, 0.9f, InputState.TriggerRelease - 0.01f, 0.7f, 0f);
+        Assert.NotNull(world.RunUntilLanded(maxSeconds: 300f));
+        Pull(1f, 0f);
+        Assert.Equal([0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2], thrusts);
+    }
+
     [Fact]
     public void TheWornPackFlamesAndRoarsWhileItThrustsAndSurvivesBeingTakenOff()
     {

@@ -6,24 +6,26 @@ namespace KELO.Tests.Gameplay;
 /// <summary>The consumable's relaunch after a landing: its timed steps, its once-per-launch rule, and the C key of its offer.</summary>
 public sealed class ConsumableTests
 {
-    /// <summary>Each wait of the sequence hands over to the next step a frame or two after it has run out.</summary>
-    private const float Steps = 8f / 60f;
+    /// <summary>Each wait of the sequence hands over to the next step a frame or two after it has run out: the frames all of them may add.
+    /// Times are counted in frames, not in the clock's float seconds, whose differences round a little above or below depending on how
+    /// long the game has run.</summary>
+    private const int Steps = 8;
 
     /// <summary>Rides on the consumable's object to tell when it came and went.</summary>
     private sealed class Lifetime : Behaviour
     {
         public static readonly List<Lifetime> Made = new();
 
-        public float Born = float.NaN;
-        public float Gone = float.NaN;
+        public int Born = -1;
+        public int Gone = -1;
 
         protected override void Awake()
         {
-            Born = Time.TimeSinceStart;
+            Born = Time.FrameCount;
             Made.Add(this);
         }
 
-        protected override void OnDestroy() => Gone = Time.TimeSinceStart;
+        protected override void OnDestroy() => Gone = Time.FrameCount;
     }
 
     /// <summary>A consumable whose object carries the real explosion animation and a silent clip of <paramref name="clipSeconds"/>.</summary>
@@ -61,10 +63,10 @@ public sealed class ConsumableTests
         using var world = LandedWorld(Consumable(clipSeconds: 2f, power: 2500));
         var landings = 0;
         world.Manager.OnCharacterLanded += _ => landings++;
-        var relaunchedAt = float.NaN;
-        world.Kelo.OnConsumableUse += () => relaunchedAt = Time.TimeSinceStart;
+        var relaunchedAt = -1;
+        world.Kelo.OnConsumableUse += () => relaunchedAt = Time.FrameCount;
         var kelo = world.Kelo.Transform.Position;
-        var usedAt = Time.TimeSinceStart;
+        var usedAt = Time.FrameCount;
 
         world.Kelo.UseConsumable();
         var made = Assert.Single(Lifetime.Made);
@@ -77,16 +79,18 @@ public sealed class ConsumableTests
         Assert.Equal(ItemAnimators.Exploding, animator.GetCurrentStateName());
 
         world.IdleSeconds(0.15f);
-        Assert.InRange(relaunchedAt - usedAt, 1.6f, 1.6f + Steps);
+        // 1.6 s after the use.
+        Assert.InRange(relaunchedAt - usedAt, 96, 96 + Steps);
         world.RunUntilNextFixedStep();
         // The force of (power, power) acts for one fixed step on Kelo's unit mass.
         Assert.Equal(2500f * Time.FixedDeltaTime, world.Kelo.velocity.Y, 2f);
         Assert.True(world.Kelo.velocity.X > 40f, $"thrown at {world.Kelo.velocity}");
 
-        world.IdleSeconds(3.58f - (Time.TimeSinceStart - usedAt));
+        // It goes 3.6 s after the use, and not before.
+        world.Idle(215 - (Time.FrameCount - usedAt));
         Assert.False(made.IsDestroyed);
-        world.IdleSeconds(0.25f);
-        Assert.InRange(made.Gone - usedAt, 3.6f, 3.6f + Steps);
+        world.Idle(15);
+        Assert.InRange(made.Gone - usedAt, 216, 216 + Steps);
 
         Assert.NotNull(world.RunUntilLanded());
         Assert.Equal(1, landings);

@@ -39,7 +39,7 @@ public sealed class InterfaceWorld : IDisposable
         World = world;
         Hud = SceneObject.FindObjectOfType<InGameUI>() ?? throw new InvalidOperationException("No HUD in the scene.");
         Bar = SceneObject.FindObjectOfType<MenuBar>() ?? throw new InvalidOperationException("No menu bar in the scene.");
-        Settings = Bar.entries.Single(e => e.key == Key.O).screen;
+        Settings = Bar.entries.Single(e => e.action == KeyAction.Settings).screen;
         Languages = Settings.SceneObject.GetComponentInChildren<LanguageSelector>(includeInactive: true) ?? throw new InvalidOperationException("No language selector on the settings screen.");
     }
 

@@ -14,7 +14,8 @@ public sealed class TextFitTests
     private static void AssertFits(InterfaceWorld ui, string screen, List<string> faults)
     {
         var tutorial = SceneObject.FindObjectOfType<TutoUI>();
-        var roots = new[] { ui.Bar.Transform, ui.Layer, ui.Hud.Transform, ui.Panel.Transform.Parent!, tutorial?.Transform, tutorial?.m_tuto3Go?.Transform };
+        var roots = new[] { ui.Bar.Transform, ui.Layer, ui.Hud.Transform, ui.Panel.Transform.Parent!, tutorial?.Transform, tutorial?.m_tuto3Go?.Transform,
+            SceneObject.FindObjectOfType<DailyTag>()?.Transform };
         var texts = new List<Text>();
         foreach (var (width, height) in s_sizes)
         {
@@ -122,6 +123,32 @@ public sealed class TextFitTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>The daily level's tag at rest and in flight, and its best on the end panel.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheDailyLevelsTextsFit(SystemLanguage language)
+    {
+        var faults = new List<string>();
+        using var ui = new InterfaceWorld(language, profile: "{\"playerXP\":49,\"bestScore\":3,\"credits\":1234567}", beforeStart: world =>
+        {
+            GameWorld.NoAchievements(world);
+            Today.Instance!.date = new DateOnly(2026, 12, 25);
+        });
+        ui.World.WithoutObstacles();
+        ui.Tap(Key.D);
+        ui.World.RunUntil(() => ui.World.Generator.isLevelReady && ui.World.Manager.canLaunch);
+        ui.World.Host.RunFrames(20);
+        AssertFits(ui, "daily level at rest", faults);
+        ui.World.Swipe(200f, 45f, 20);
+        ui.World.Host.RunFrames(20);
+        AssertFits(ui, "daily flight", faults);
+        ui.RunToRest();
+        ui.World.Host.RunFrames(20);
+        Assert.True(ui.Panel.m_dailyBest!.ActiveSelf);
+        AssertFits(ui, "daily end panel", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>The menu bar's screens at rest, for a player far enough on that every kind of row shows: the shop's
     /// seven tabs with owned, locked and top-level items, the worlds, the achievements, the statistics and the settings.</summary>
     [Theory]
@@ -147,6 +174,38 @@ public sealed class TextFitTests
             ui.World.Host.RunFrames(20);
             AssertFits(ui, $"screen {key}", faults);
             ui.Tap(Key.Escape);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The keys screen, a row of it waiting for its key, and the longest key name on its rows and on the menu's badges.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheKeysScreenAndTheKeysItBindsFit(SystemLanguage language)
+    {
+        var faults = new List<string>();
+        using var ui = new InterfaceWorld(language);
+        ui.OpenSettings();
+        InterfaceWorld.ButtonOf(ui.Settings, "Change Keys").OnClick.Invoke();
+        ui.World.Host.RunFrames(20);
+        AssertFits(ui, "keys", faults);
+        foreach (var action in new[] { KeyAction.Shop, KeyAction.Worlds, KeyAction.Achievements, KeyAction.Statistics })
+        {
+            ActionKeys.instance.Bind(action, Key.Space);
+            ui.World.Host.RunFrame();
+            EventSystem.Current!.SetSelected(ui.Stack.top!.SceneObject.GetComponentInChildren<KeyRow>()!.SceneObject);
+            ui.Tap(Key.Enter);
+            AssertFits(ui, $"keys, waiting, with Space on {action}", faults);
+            ui.Tap(Key.Escape);
+            ui.Tap(Key.Escape);
+            ui.Tap(Key.Escape);
+            ui.World.Host.RunFrames(20);
+            Assert.Null(ui.Stack.top);
+            AssertFits(ui, $"the menu with Space on {action}", faults);
+            ui.OpenSettings();
+            InterfaceWorld.ButtonOf(ui.Settings, "Change Keys").OnClick.Invoke();
+            ui.World.Host.RunFrames(20);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

@@ -59,7 +59,7 @@ public sealed class TutorialAndTuningTests
             ui.Tap(Key.Enter);
 
         // On the end panel, S opens the shop, 2 its body tab, and Enter buys and wears the belt.
-        var shop = ui.Bar.entries.Single(e => e.key == Key.S).screen;
+        var shop = ui.Bar.entries.Single(e => e.action == KeyAction.Shop).screen;
         ui.Tap(Key.S);
         Assert.Same(shop, ui.Stack.top);
         ui.World.Host.RunFrames(20);

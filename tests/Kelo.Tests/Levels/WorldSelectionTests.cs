@@ -19,7 +19,7 @@ public sealed class WorldSelectionTests
     /// reach, as its button would), and lets its panel come in.</summary>
     private static WorldSelection Open(GameWorld world, bool byKey = true)
     {
-        var screen = SceneObject.FindObjectOfType<MenuBar>()!.entries.Single(e => e.key == Key.W).screen;
+        var screen = SceneObject.FindObjectOfType<MenuBar>()!.entries.Single(e => e.action == KeyAction.Worlds).screen;
         if (byKey)
             Tap(world, Key.W);
         else

@@ -25,13 +25,25 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
     }
 
     [Theory]
-    [InlineData(2, "newer Kelo (replay version 2")]
+    [InlineData(ReplayFile.Version + 1, "newer Kelo (replay version 4")]
     [InlineData(0, "version 0 is unknown")]
     public void AnotherVersionIsRefusedByName(ushort version, string message)
     {
         var file = ReplayFile.Write([Recorded]);
         BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), version);
         Assert.Contains(message, Assert.Throws<ReplayFileException>(() => ReplayFile.Read(file)).Message);
+    }
+
+    /// <summary>A file of the first version, written before the daily level, ends each launch without its day: it reads as a launch of the normal game.</summary>
+    [Fact]
+    public void AFileOfTheFirstVersionReadsAsALaunchOfTheNormalGame()
+    {
+        var body = WithoutKeys(Body(ReplayFile.Write([Recorded])));
+        Assert.Equal(0, body[^1]);
+        var read = Assert.Single(ReplayFile.Read(Seal(body[..^1], version: 1)));
+        Assert.Null(read.dailyDate);
+        Assert.Equal((Recorded.levelSeed, Recorded.stats), (read.levelSeed, read.stats));
+        Assert.Equal(Recorded.checkpoints, read.checkpoints);
     }
 
     /// <summary>A body cut short or changed under a checksum that matches it, as a careless tool would write it.</summary>
@@ -53,6 +65,18 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
             {
             }
         }
+    }
+
+    /// <summary>A file of the second version, from before the keys were kept at the end of each launch: it reads, and replays with the default keys.</summary>
+    [Fact]
+    public void AFileOfTheSecondVersionReadsAndReplaysWithTheDefaultKeys()
+    {
+        var second = Seal(WithoutKeys(Body(ReplayFile.Write([Recorded]))), version: 2);
+
+        var recording = Assert.Single(ReplayFile.Read(second));
+        Assert.Equal(("", Recorded.stats), (recording.keys, recording.stats));
+        Assert.Equal(Recorded.checkpoints, recording.checkpoints);
+        Assert.True(ReplayRun.PlayHeadless(recording).matches);
     }
 
     public static TheoryData<string, Action<LaunchRecording>, int> Changes => new()
@@ -92,6 +116,15 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
         }
     }
 
+    /// <summary>The body of one launch without the keys' text at its end, and the text's length before it (two bytes of seven bits).</summary>
+    private byte[] WithoutKeys(byte[] body)
+    {
+        var keys = System.Text.Encoding.UTF8.GetBytes(Recorded.keys);
+        Assert.InRange(keys.Length, 128, 16383);
+        Assert.Equal(keys, body[^keys.Length..]);
+        return body[..^(keys.Length + 2)];
+    }
+
     private static byte[] Body(byte[] file)
     {
         using var inflate = new DeflateStream(new MemoryStream(file, HeadLength, file.Length - HeadLength), CompressionMode.Decompress);
@@ -100,14 +133,14 @@ public sealed class ReplayFileTests(RecordedLaunch launch) : IClassFixture<Recor
         return body.ToArray();
     }
 
-    private static byte[] Seal(byte[] body)
+    private static byte[] Seal(byte[] body, ushort version = ReplayFile.Version)
     {
         using var packed = new MemoryStream();
         using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true))
             deflate.Write(body);
         var file = new byte[HeadLength + packed.Length];
         "KELOREPL"u8.CopyTo(file);
-        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), ReplayFile.Version);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(8), version);
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(10), (int)packed.Length);
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(14), Crc32.Of(packed.ToArray()));
         packed.ToArray().CopyTo(file, HeadLength);

@@ -72,6 +72,45 @@ public sealed class ReplayTests
         Assert.Equal(recording.stats, verdict.stats);
     }
 
+    /// <summary>Keys bound anew are part of what the input was read with: the recording keeps them, and without them the same input flies otherwise.</summary>
+    [Fact]
+    public void ALaunchPlayedWithReboundKeysReplaysWithThem()
+    {
+        const string keys = "{\"string\": {\"Keys.Aim\": \"G\", \"Keys.Backpack\": \"L\"}}";
+        LaunchRecording recording;
+        const string rocket = "{\"playerXP\":90000,\"m_playerItems\":[{\"m_id\":5,\"m_level\":2,\"m_isEquiped\":true}]}";
+        void Prepare(string directory)
+        {
+            File.WriteAllText(Path.Combine(directory, Preferences.FileName), keys);
+            File.WriteAllText(Path.Combine(directory, DataController.PlayerDataFileName), rocket);
+        }
+        using (var world = new GameWorld(prepare: Prepare, seed: 12))
+        {
+            Assert.Equal(2, world.Kelo.m_itemSet.GetBackpackUseCount());
+            foreach (var key in new[] { Key.G, Key.G })
+            {
+                world.Host.InputState.SetKey(key, true);
+                world.Host.RunFrame();
+                world.Host.InputState.SetKey(key, false);
+                world.Host.RunFrames(8);
+            }
+            Assert.True(world.Kelo.inFlight);
+            world.Host.RunFrames(30);
+            world.Host.InputState.SetKey(Key.L, true);
+            world.Host.RunFrame();
+            world.Host.InputState.SetKey(Key.L, false);
+            Assert.Equal(1, world.Kelo.backpackUseCount);
+            Assert.NotNull(world.RunUntilLanded(300f));
+            world.Host.RunFrames(30);
+            recording = Recorder.last ?? throw new Xunit.Sdk.XunitException("The launch was not recorded.");
+        }
+
+        var verdict = ReplayRun.PlayHeadless(recording);
+        Assert.True(verdict.matches, $"checkpoint {verdict.firstDifferentCheckpoint} differs");
+        recording.keys = "";
+        Assert.False(ReplayRun.PlayHeadless(recording).matches);
+    }
+
     [Fact]
     public void TheSameReplayPlayedTwiceGivesTheSameFrames()
     {

@@ -63,6 +63,22 @@ public sealed class ShopScreenTests
         Assert.Equal(("Casque", "Niveau 1", "Retirer"), (helmet.m_name.Content, ShopWorld.Caption(helmet), helmet.m_equipText.Content));
     }
 
+    [Theory]
+    [InlineData(Key.GamepadRightShoulder, 0, 1)]
+    [InlineData(Key.GamepadRightShoulder, 6, 0)]
+    [InlineData(Key.GamepadLeftShoulder, 3, 2)]
+    [InlineData(Key.GamepadLeftShoulder, 0, 6)]
+    public void AShoulderButtonMovesOneTabEitherWay(Key shoulder, int from, int to)
+    {
+        using var shop = new ShopWorld(level: 4);
+        shop.Tap(Key.S);
+        shop.World.Idle(20);
+        shop.Tap(Key.Alpha1 + from);
+        Assert.True(shop.Keys.m_tabs[from].IsOn);
+        shop.Tap(shoulder);
+        Assert.Equal(to, Array.FindIndex(shop.Keys.m_tabs, t => t.IsOn));
+    }
+
     [Fact]
     public void TheKeyboardAloneBuysUpgradesAndMovesThroughRowsAndTabs()
     {

@@ -9,6 +9,7 @@ namespace Engine;
 /// centre, so the cost follows a shape's outline rather than its area. Coordinates are in pixels from
 /// the texture's top-left corner, y downward; angles are in degrees with 0 to the right and 90 up
 /// as the picture is seen. Paint blends over what is there; <see cref="Apply"/> publishes the result.
+/// Every call is kept and carried out, in order, when the texture's pixels are first wanted.
 /// </summary>
 public sealed class TexturePainter
 {
@@ -29,10 +30,10 @@ public sealed class TexturePainter
     public Texture2D Texture => m_texture;
 
     /// <summary>Sets every pixel to one colour.</summary>
-    public void Fill(Color color) => m_texture.PixelData.Fill(Color32.FromColor(color));
+    public void Fill(Color color) => m_texture.PaintLater(() => m_texture.PixelData.Fill(Color32.FromColor(color)));
 
     /// <summary>Sets every row to a colour between <paramref name="top"/> and <paramref name="bottom"/>.</summary>
-    public void VerticalGradient(Color top, Color bottom)
+    public void VerticalGradient(Color top, Color bottom) => m_texture.PaintLater(() =>
     {
         var pixels = m_texture.PixelData;
         var (width, height) = (m_texture.Width, m_texture.Height);
@@ -41,6 +42,13 @@ public sealed class TexturePainter
             var row = Color32.FromColor(Color.Lerp(top, bottom, height == 1 ? 0f : y / (height - 1f)));
             pixels.Slice(y * width, width).Fill(row);
         }
+    });
+
+    /// <summary>Paints with code of the caller's own, given the pixels row after row from the top.</summary>
+    public void Custom(Action<Span<Color32>> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        m_texture.PaintLater(() => paint(m_texture.PixelData));
     }
 
     public void FillCircle(Vector2 center, float radius, Color color) =>
@@ -135,17 +143,20 @@ public sealed class TexturePainter
     /// neighbours, so that smooth sampling at a shape's edge does not fade toward black.</summary>
     public void Apply()
     {
-        BleedIntoClearPixels();
+        m_texture.PaintLater(BleedIntoClearPixels);
         m_texture.Apply();
     }
 
     private void Paint(Vector2 min, Vector2 max, Color color, Func<Vector2, float> signedDistance) =>
         Paint(min, max, color, 1f, signedDistance);
 
+    private void Paint(Vector2 min, Vector2 max, Color color, float slack, Func<Vector2, float> signedDistance) =>
+        m_texture.PaintLater(() => PaintNow(min, max, color, slack, signedDistance));
+
     /// <summary>Paints the pixels of the box from <paramref name="min"/> to <paramref name="max"/> that the shape covers. A
     /// block whose centre lies deeper inside or outside than <paramref name="slack"/> times its half diagonal (and the half
     /// pixel of the anti-aliased edge) is wholly covered or wholly clear; <paramref name="slack"/> is 1 for exact distances.</summary>
-    private void Paint(Vector2 min, Vector2 max, Color color, float slack, Func<Vector2, float> signedDistance)
+    private void PaintNow(Vector2 min, Vector2 max, Color color, float slack, Func<Vector2, float> signedDistance)
     {
         var (width, height) = (m_texture.Width, m_texture.Height);
         var x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1);

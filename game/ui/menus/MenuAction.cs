@@ -1,0 +1,6 @@
+using Engine;
+
+namespace KELO;
+
+/// <summary>A button on the menu bar that acts at once rather than opening a screen, and the action whose key presses it too.</summary>
+public sealed record MenuAction(string labelKey, KeyAction action, Button button);
