@@ -6,7 +6,8 @@ namespace KELO.Bench;
 /// <summary>
 /// Without arguments: the headless figures of the engine's frame loop and of the real game. With
 /// <c>launches</c>, <c>flight</c>, <c>save</c>, <c>startup</c> or <c>picture</c>: that figure alone (to run under a profiler). With <c>bdn</c>: the
-/// BenchmarkDotNet suite (any further arguments go to it).
+/// BenchmarkDotNet suite (any further arguments go to it). With <c>picture-layers [WIDTH HEIGHT]</c>: where the picture's time
+/// goes, layer by layer; with <c>picture-shots DIRECTORY WIDTH HEIGHT</c>: pictures of every world to compare by eye.
 /// </summary>
 public static class Program
 {
@@ -29,6 +30,17 @@ public static class Program
         if (only == FreshLaunches.Child)
         {
             FreshLaunches.RunHere(args[1]);
+            return 0;
+        }
+        if (only == "picture-layers")
+        {
+            var (width, height) = args.Length == 3 ? (Number(args[1]), Number(args[2])) : (PictureBenchmark.Width, PictureBenchmark.Height);
+            PictureLayers.Run(width, height, Console.WriteLine);
+            return 0;
+        }
+        if (only == "picture-shots" && args.Length == 4)
+        {
+            PictureShots.Run(args[1], Number(args[2]), Number(args[3]), Console.WriteLine);
             return 0;
         }
         if (only is null)
@@ -109,11 +121,13 @@ public static class Program
             return;
         }
         var (bare, rest, flight) = PictureBenchmark.Run();
-        Print($"the picture in a {PictureBenchmark.Width}x{PictureBenchmark.Height} window, {PictureBenchmark.Pictures} pictures each, every frame drawn");
+        Print($"the picture in a {PictureBenchmark.Width}x{PictureBenchmark.Height} window, {PictureBenchmark.Pictures} pictures each, every frame drawn, the bare loop in stretches between the game's; medians");
         Print($"  bare raylib loop: {bare.WallMilliseconds:0.000} ms a picture, {bare.ProcessorMilliseconds:0.000} ms of processor time");
         Print($"  the game at rest: {rest.WallMilliseconds:0.000} ms ({rest.WallMilliseconds / bare.WallMilliseconds:0.00}x the bare loop), {rest.ProcessorMilliseconds:0.000} ms of processor time ({rest.ProcessorMilliseconds / bare.ProcessorMilliseconds:0.00}x)");
         Print($"  the game in flight: {flight.WallMilliseconds:0.000} ms ({flight.WallMilliseconds / bare.WallMilliseconds:0.00}x the bare loop), {flight.ProcessorMilliseconds:0.000} ms of processor time ({flight.ProcessorMilliseconds / bare.ProcessorMilliseconds:0.00}x)");
     }
+
+    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
 }
