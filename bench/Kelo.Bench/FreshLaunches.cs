@@ -27,10 +27,11 @@ public static class FreshLaunches
         }
     }
 
-    /// <summary>The run of <paramref name="place"/> in a fresh process, with the runtime's settings of <paramref name="environment"/>.</summary>
-    public static Figures Run(string place, string[] environment)
+    /// <summary>The run of <paramref name="place"/> in a fresh process of <paramref name="program"/> (this one when null), with the
+    /// runtime's settings of <paramref name="environment"/>.</summary>
+    public static Figures Run(string place, string[] environment, string? program = null)
     {
-        var output = StartUp.Run(Environment.ProcessPath!, [Child, place], environment);
+        var output = StartUp.Run(program ?? Environment.ProcessPath!, [Child, place], environment);
         var values = output.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
         return new Figures(values[0], values[1], values[2], values[3], values[4], values[5], values[6], values[7], values[8]);
     }

@@ -6,7 +6,8 @@ namespace KELO.Bench;
 /// <summary>
 /// Without arguments: the headless figures of the engine's frame loop and of the real game. With
 /// <c>launches</c>, <c>flight</c>, <c>save</c>, <c>startup</c> or <c>picture</c>: that figure alone (to run under a profiler). With <c>bdn</c>: the
-/// BenchmarkDotNet suite (any further arguments go to it).
+/// BenchmarkDotNet suite (any further arguments go to it). With <c>picture-layers [WIDTH HEIGHT]</c>: where the picture's time
+/// goes, layer by layer; with <c>picture-shots DIRECTORY WIDTH HEIGHT</c>: pictures of every world to compare by eye.
 /// </summary>
 public static class Program
 {
@@ -21,9 +22,25 @@ public static class Program
         // What the start-up figure runs in processes of its own.
         if (only == "nothing")
             return 0;
+        if (only == StartUpTimeline.Child)
+        {
+            StartUpTimeline.RunHere();
+            return 0;
+        }
         if (only == FreshLaunches.Child)
         {
             FreshLaunches.RunHere(args[1]);
+            return 0;
+        }
+        if (only == "picture-layers")
+        {
+            var (width, height) = args.Length == 3 ? (Number(args[1]), Number(args[2])) : (PictureBenchmark.Width, PictureBenchmark.Height);
+            PictureLayers.Run(width, height, Console.WriteLine);
+            return 0;
+        }
+        if (only == "picture-shots" && args.Length == 4)
+        {
+            PictureShots.Run(args[1], Number(args[2]), Number(args[3]), Console.WriteLine);
             return 0;
         }
         if (only is null)
@@ -79,11 +96,18 @@ public static class Program
     private static void Start()
     {
         Print($"start-up and warm-up in fresh processes, medians of {StartUp.Runs} for the first frame");
-        foreach (var (name, environment) in StartUp.Settings)
+        foreach (var (build, game, bench) in StartUp.Builds())
         {
-            var (nothing, first) = StartUp.FirstFrame(environment);
-            var launches = FreshLaunches.Run(FreshLaunches.Disk, environment);
-            Print($"  {name}: --headless --frames 1 in {first:0.000} s (the runtime alone: {nothing:0.000} s); {HeadlessLaunches.Launches} launches at {launches.AgainstRealTime:0}x real time, the first at {launches.FirstLaunch:0.0000} ms a frame, the next fifty at {launches.NextAgainstRealTime:0}x");
+            Print($"  {build}:");
+            foreach (var (name, environment) in StartUp.Settings)
+            {
+                var (nothing, first) = StartUp.FirstFrame(game, bench, environment);
+                var launches = FreshLaunches.Run(FreshLaunches.Disk, environment, bench);
+                Print($"    {name}: --headless --frames 1 in {first:0.000} s ({first / nothing:0.0}x the runtime doing nothing: {nothing:0.000} s); {HeadlessLaunches.Launches} launches at {launches.AgainstRealTime:0}x real time, the first at {launches.FirstLaunch:0.0000} ms a frame, the next fifty at {launches.NextAgainstRealTime:0}x");
+            }
+            Print($"    where the time of a start goes, as built (milliseconds, and the methods the JIT compiled):");
+            foreach (var phase in StartUpTimeline.Run(bench, []))
+                Print($"      {phase.Name}: {phase.Milliseconds:0.0} ms, {phase.Compiled} methods");
         }
     }
 
@@ -97,11 +121,13 @@ public static class Program
             return;
         }
         var (bare, rest, flight) = PictureBenchmark.Run();
-        Print($"the picture in a {PictureBenchmark.Width}x{PictureBenchmark.Height} window, {PictureBenchmark.Pictures} pictures each, every frame drawn");
+        Print($"the picture in a {PictureBenchmark.Width}x{PictureBenchmark.Height} window, {PictureBenchmark.Pictures} pictures each, every frame drawn, the bare loop in stretches between the game's; medians");
         Print($"  bare raylib loop: {bare.WallMilliseconds:0.000} ms a picture, {bare.ProcessorMilliseconds:0.000} ms of processor time");
         Print($"  the game at rest: {rest.WallMilliseconds:0.000} ms ({rest.WallMilliseconds / bare.WallMilliseconds:0.00}x the bare loop), {rest.ProcessorMilliseconds:0.000} ms of processor time ({rest.ProcessorMilliseconds / bare.ProcessorMilliseconds:0.00}x)");
         Print($"  the game in flight: {flight.WallMilliseconds:0.000} ms ({flight.WallMilliseconds / bare.WallMilliseconds:0.00}x the bare loop), {flight.ProcessorMilliseconds:0.000} ms of processor time ({flight.ProcessorMilliseconds / bare.ProcessorMilliseconds:0.00}x)");
     }
+
+    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
 }

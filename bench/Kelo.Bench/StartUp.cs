@@ -5,9 +5,10 @@ namespace KELO.Bench;
 
 /// <summary>
 /// Start-up and warm-up, each in fresh processes: the game's <c>--headless --frames 1</c> against this
-/// program doing nothing (the runtime's own start), and the fifty headless launches (<see cref="FreshLaunches"/>)
-/// under the tiered compilation settings worth weighing. A setting is passed to the child through the runtime's
-/// environment variables, so the same build is measured every time.
+/// program doing nothing (the runtime's own start), and the fifty headless launches (<see cref="FreshLaunches"/>),
+/// for the build compiled ahead of time and the one left to the JIT, under the tiered compilation settings worth
+/// weighing. A setting is passed to the child through the runtime's environment variables, so the same build is
+/// measured every time.
 /// </summary>
 public static class StartUp
 {
@@ -20,16 +21,29 @@ public static class StartUp
         ("tiered PGO on", ["DOTNET_TieredPGO=1"]),
         ("no tiered compilation", ["DOTNET_TieredCompilation=0"]),
         ("no quick JIT", ["DOTNET_TC_QuickJit=0"]),
+        ("no quick JIT for loops", ["DOTNET_TC_QuickJitForLoops=0"]),
     ];
 
-    /// <summary>The median wall time of the runtime doing nothing, and of the game's first frame, in seconds.</summary>
-    public static (double Nothing, double FirstFrame) FirstFrame(string[] environment)
+    /// <summary>The two builds of the game and of this program: the one compiled ahead of time, which
+    /// <c>dotnet run -c Release</c> runs, and the build's own output, left to the JIT; each by its name.</summary>
+    public static IEnumerable<(string Name, string Game, string Bench)> Builds()
     {
-        var game = GameExecutable();
+        var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        var ready = Path.GetFileName(here) == "ready";
+        var output = ready ? Path.GetDirectoryName(here)! : here;
+        var bench = Path.GetFileName(Environment.ProcessPath!);
+        if (Directory.Exists(Path.Combine(output, "ready")))
+            yield return ("compiled ahead of time (ReadyToRun)", GameExecutable(Path.Combine(output, "ready")), Path.Combine(output, "ready", bench));
+        yield return ("left to the JIT", GameExecutable(output), Path.Combine(output, bench));
+    }
+
+    /// <summary>The median wall time of <paramref name="bench"/> doing nothing, and of the game's first frame, in seconds.</summary>
+    public static (double Nothing, double FirstFrame) FirstFrame(string game, string bench, string[] environment)
+    {
         var data = Directory.CreateTempSubdirectory("kelo-bench-start-");
         try
         {
-            var nothing = Median(() => Time(Environment.ProcessPath!, ["nothing"], environment));
+            var nothing = Median(() => Time(bench, ["nothing"], environment));
             var first = Median(() => Time(game, ["--headless", "--frames", "1", "--data-dir", data.FullName], environment));
             return (nothing, first);
         }
@@ -76,10 +90,11 @@ public static class StartUp
         return times[Runs / 2];
     }
 
-    /// <summary>The game as built in the same configuration beside this program, found from the solution's root.</summary>
-    private static string GameExecutable()
+    /// <summary>The game as built in the same configuration as this program's output in <paramref name="directory"/>,
+    /// found from the solution's root.</summary>
+    private static string GameExecutable(string directory)
     {
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var here = new DirectoryInfo(directory);
         var root = here;
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "Kelo.slnx")))
             root = root.Parent;

@@ -3,11 +3,11 @@ using Engine.Synthesis;
 
 namespace KELO;
 
-/// <summary>The short tunes that crown a moment, synthesized at start-up.</summary>
+/// <summary>The short tunes that crown a moment, synthesized on the thread pool from start-up on.</summary>
 public static class Jingles
 {
     /// <summary>A new record: a quick rising C major arpeggio that lands on a held chord, with a sparkle on top; about 1.6 s.</summary>
-    public static AudioClip Record()
+    public static AudioClip Record() => Signal.ClipSoon("Record Jingle", () =>
     {
         const float step = 0.09f;
         var tune = Signal.Silence(1.6f);
@@ -20,8 +20,8 @@ public static class Jingles
             tune.Add(Note(Waveform.Triangle, note, 1.05f, new Adsr(0.01f, 0.2f, 0.55f, 0.6f)), landing, 0.3f);
         for (var i = 0; i < 4; i++)
             tune.Add(Note(Waveform.Sine, 96 + i % 2 * 3, 0.25f, new Adsr(0.002f, 0.05f, 0.2f, 0.15f)), landing + 0.05f + i * 0.11f, 0.12f);
-        return tune.Normalize(0.75f).ToClip("Record Jingle");
-    }
+        return tune.Normalize(0.75f);
+    });
 
     private static Signal Note(Waveform waveform, int note, float seconds, Adsr envelope) =>
         Signal.Tone(waveform, seconds, Oscillator.MidiToFrequency(note)).Envelope(envelope);

@@ -3,21 +3,21 @@ using Engine.Synthesis;
 
 namespace KELO;
 
-/// <summary>Kelo's three sounds, synthesized at start-up: the whoosh of a launch, a rubbery boing, and a wind loop.</summary>
+/// <summary>Kelo's three sounds, synthesized on the thread pool from start-up on: the whoosh of a launch, a rubbery boing, and a wind loop.</summary>
 public static class KeloSounds
 {
     /// <summary>Air torn by a fast throw: filtered noise that swells and fades, over a rising zip.</summary>
-    public static AudioClip Launch()
+    public static AudioClip Launch() => Signal.ClipSoon("Launch", () =>
     {
         const float length = 0.6f;
         var air = Signal.Noise(length, seed: 11).HighPass(350f).LowPass(2600f)
             .Shape(t => MathF.Sin(MathF.PI * MathF.Pow(t / length, 0.55f)));
         var zip = Signal.Sweep(Waveform.Triangle, length, 180f, 640f).Envelope(new Adsr(0.03f, 0.2f, 0.4f, 0.3f));
-        return air.Normalize(0.8f).Add(zip, gain: 0.25f).Normalize(0.75f).ToClip("Launch");
-    }
+        return air.Normalize(0.8f).Add(zip, gain: 0.25f).Normalize(0.75f);
+    });
 
     /// <summary>A rubber ball meeting the ground: a low tone that drops in pitch while it wobbles.</summary>
-    public static AudioClip Bounce()
+    public static AudioClip Bounce() => Signal.ClipSoon("Bounce", () =>
     {
         const float length = 0.38f;
         static float Pitch(float t) => (150f + 170f * MathF.Exp(-t * 9f)) * (1f + 0.2f * MathF.Exp(-t * 7f) * MathF.Sin(2f * MathF.PI * 17f * t));
@@ -25,15 +25,15 @@ public static class KeloSounds
         var edge = Signal.Tone(Waveform.Triangle, length, t => Pitch(t) * 2f).Gain(0.3f);
         var thud = Signal.Noise(0.05f, seed: 5).LowPass(400f).Envelope(new Adsr(0.001f, 0.02f, 0.2f, 0.025f));
         return Signal.Mix(body, edge).Add(thud, gain: 0.6f)
-            .Envelope(new Adsr(0.003f, 0.08f, 0.55f, 0.22f)).Normalize(0.8f).ToClip("Bounce");
-    }
+            .Envelope(new Adsr(0.003f, 0.08f, 0.55f, 0.22f)).Normalize(0.8f);
+    });
 
     /// <summary>Soft, gusting wind that loops without a seam.</summary>
-    public static AudioClip Wind()
+    public static AudioClip Wind() => Signal.ClipSoon("Wind", () =>
     {
         const float length = 4f;
         return Signal.Noise(length, seed: 23).LowPass(420f).LowPass(900f)
             .Shape(t => 0.65f + 0.35f * MathF.Sin(2f * MathF.PI * t / length * 2f))
-            .MakeLoop(0.6f).Normalize(0.4f).ToClip("Wind");
-    }
+            .MakeLoop(0.6f).Normalize(0.4f);
+    });
 }

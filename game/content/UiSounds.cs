@@ -3,19 +3,19 @@ using Engine.Synthesis;
 
 namespace KELO;
 
-/// <summary>The interface's sounds, synthesized at start-up.</summary>
+/// <summary>The interface's sounds, synthesized on the thread pool from start-up on.</summary>
 public static class UiSounds
 {
     /// <summary>A short rounded pop for every button: a sine that drops quickly in pitch.</summary>
-    public static AudioClip Click()
+    public static AudioClip Click() => Signal.ClipSoon("Click", () =>
     {
         const float length = 0.09f;
         return Signal.Tone(Waveform.Sine, length, t => 900f - 4000f * t)
-            .Envelope(new Adsr(0.002f, 0.03f, 0.3f, 0.05f)).Normalize(0.5f).ToClip("Click");
-    }
+            .Envelope(new Adsr(0.002f, 0.03f, 0.3f, 0.05f)).Normalize(0.5f);
+    });
 
     /// <summary>A brassy rising arpeggio to a held chord, for a new level.</summary>
-    public static AudioClip LevelUpFanfare()
+    public static AudioClip LevelUpFanfare() => Signal.ClipSoon("Level Up Fanfare", () =>
     {
         ReadOnlySpan<float> run = [392f, 523.25f, 659.25f, 783.99f, 1046.5f];
         const float step = 0.09f;
@@ -29,6 +29,6 @@ public static class UiSounds
                 .Envelope(new Adsr(0.005f, 0.06f, last ? 0.6f : 0.4f, duration * 0.5f));
             tune.Add(note, i * step, 0.7f);
         }
-        return tune.Normalize(0.7f).ToClip("Level Up Fanfare");
-    }
+        return tune.Normalize(0.7f);
+    });
 }

@@ -44,12 +44,13 @@ public sealed class DailyBests
     public int BestOn(DateOnly day)
     {
         var key = Today.Text(day);
+        var best = 0;
         foreach (var entry in m_days)
         {
             if (entry.date == key)
-                return entry.distance;
+                best = Math.Max(best, entry.distance);
         }
-        return 0;
+        return best;
     }
 
     /// <summary>A launch of <paramref name="distance"/> on <paramref name="day"/>'s level: true, and written, when it is that day's best.</summary>

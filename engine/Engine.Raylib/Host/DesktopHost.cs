@@ -25,6 +25,7 @@ public sealed class DesktopHost : GameHost
     private readonly DisplayConnection m_display;
     private readonly bool m_windowOpen;
     private readonly QuickClicks? m_quickClicks;
+    private readonly PictureShaders? m_shaders;
     private bool m_releaseClick;
     private bool m_drawThisFrame;
     private bool m_inputFresh;
@@ -43,8 +44,9 @@ public sealed class DesktopHost : GameHost
     private DesktopHost(DisplayConnection display, int width, int height, ILogSink? log, bool nativeMessages, bool resizable) : base(new SystemClock(), AssetCompletion.WhenReady)
     {
         m_display = display;
-        // The window shows every picture: those made on the thread pool are painted there, not when first drawn.
-        Runtime.Assets.PaintsPicturesAside = true;
+        // The window shows every picture and plays every sound: those made on the thread pool are painted and
+        // synthesized there, not when first drawn or played.
+        Runtime.Assets.MakesMediaAside = true;
         if (log is not null)
             Log.AddSink(log);
         Raylib.SetTraceLogLevel(nativeMessages ? TraceLogLevel.Info : TraceLogLevel.None);
@@ -58,6 +60,7 @@ public sealed class DesktopHost : GameHost
         m_windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        m_shaders = new PictureShaders();
         Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         m_quickClicks = QuickClicks.Listen(m_display);
         m_audio = new RaylibAudioBackend(nativeMessages);
@@ -199,6 +202,7 @@ public sealed class DesktopHost : GameHost
         m_overlays.Clear();
         m_audio?.Shutdown();
         m_renderer.Dispose();
+        m_shaders?.Dispose();
         Raylib.CloseWindow();
         m_display.Dispose();
     }
@@ -206,9 +210,11 @@ public sealed class DesktopHost : GameHost
     private void DrawPicture()
     {
         var (width, height) = (Screen.Width, Screen.Height);
-        m_renderer.DrawWorld(width, height);
+        var shaders = m_shaders!;
+        m_renderer.DrawWorld(width, height, shaders);
         foreach (var pass in m_overlays)
             pass.Draw();
+        PictureShaders.End();
         m_renderer.DrawScreenDebug(height);
     }
 

@@ -17,7 +17,10 @@ public sealed class TextureCache : IDisposable
     public int Count => m_entries.Count;
 
     /// <summary>The GPU copy of <paramref name="texture"/>, up to date.</summary>
-    public RlTexture Get(Texture2D texture)
+    public RlTexture Get(Texture2D texture) => Get(texture, out _);
+
+    /// <summary>The GPU copy of <paramref name="texture"/>, up to date, and how its rows may be drawn, measured when it was uploaded.</summary>
+    public RlTexture Get(Texture2D texture, out TextureRows rows)
     {
         if (m_entries.TryGetValue(texture, out var entry))
         {
@@ -25,8 +28,10 @@ public sealed class TextureCache : IDisposable
             {
                 Raylib.UpdateTexture(entry.Texture, texture.Pixels);
                 Raylib.SetTextureFilter(entry.Texture, ToRaylib(texture.Filter));
-                m_entries[texture] = entry with { Version = texture.Version };
+                entry = entry with { Version = texture.Version, Rows = TextureRows.Measure(texture) };
+                m_entries[texture] = entry;
             }
+            rows = entry.Rows;
             return entry.Texture;
         }
         var blank = Raylib.GenImageColor(texture.Width, texture.Height, new Raylib_cs.Color(0, 0, 0, 0));
@@ -36,7 +41,8 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureFilter(uploaded, ToRaylib(texture.Filter));
         // Sprites sample right up to their edges: wrapping would bleed the opposite edge in.
         Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
-        m_entries[texture] = new Entry(uploaded, texture.Version);
+        rows = TextureRows.Measure(texture);
+        m_entries[texture] = new Entry(uploaded, texture.Version, rows);
         return uploaded;
     }
 
@@ -64,5 +70,5 @@ public sealed class TextureCache : IDisposable
 
     private static TextureFilter ToRaylib(FilterMode filter) => filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear;
 
-    private readonly record struct Entry(RlTexture Texture, int Version);
+    private readonly record struct Entry(RlTexture Texture, int Version, TextureRows Rows);
 }

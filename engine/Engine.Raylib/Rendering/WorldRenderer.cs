@@ -15,15 +15,20 @@ public sealed class WorldRenderer : IDisposable
     private const float DebugLineThickness = 2f;
 
     private readonly Texture2D m_dot = SpriteFactory.Dot(64, Color.white);
+    private readonly SpriteDrawer m_sprites;
     private ScreenProjection m_view;
     private Vector2 m_viewMin;
     private Vector2 m_viewMax;
 
+    public WorldRenderer() => m_sprites = new SpriteDrawer(Textures);
+
     public TextureCache Textures { get; } = new();
 
-    /// <summary>Clears to the main camera's background and draws the world through it; without a camera only clears to black.</summary>
-    public void DrawWorld(int screenWidth, int screenHeight)
+    /// <summary>Clears to the main camera's background and draws the world through it; without a camera only clears to black.
+    /// Leaves <paramref name="shaders"/>' textured program on, for what is drawn over the world.</summary>
+    public void DrawWorld(int screenWidth, int screenHeight, PictureShaders shaders)
     {
+        shaders.BeginTextured();
         Textures.ReleaseDestroyed();
         var camera = Camera.Main;
         if (camera is null)
@@ -33,7 +38,7 @@ public sealed class WorldRenderer : IDisposable
         }
         Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         if (camera.BackgroundTopColor is { } top)
-            DrawBackgroundGradient(top.ToRaylib(), camera.BackgroundColor.ToRaylib(), screenWidth, screenHeight);
+            DrawBackgroundGradient(top.ToRaylib(), camera.BackgroundColor.ToRaylib(), screenWidth, screenHeight, shaders);
         m_view = new ScreenProjection(camera, screenWidth, screenHeight);
         var view = camera.ViewBounds;
         m_viewMin = new Vector2(view.Min.X, view.Min.Y);
@@ -45,7 +50,7 @@ public sealed class WorldRenderer : IDisposable
             switch (renderers[i])
             {
                 case SpriteRenderer sprite:
-                    DrawSprite(sprite);
+                    DrawSprite(sprite, shaders);
                     break;
                 case ParticleSystem particles:
                     DrawParticles(particles);
@@ -78,44 +83,24 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose() => Textures.Dispose();
 
-    /// <summary>The background's gradient over the whole screen, without blending: it is opaque and under everything,
-    /// and an unblended, untextured quad is the cheapest full-screen fill a software rasterizer has.</summary>
-    private static void DrawBackgroundGradient(RlColor top, RlColor bottom, int screenWidth, int screenHeight)
+    /// <summary>The background's gradient over the whole screen, without blending and without a texture read: it is
+    /// opaque and under everything, and such a quad is the cheapest full-screen fill a software rasterizer has.</summary>
+    private static void DrawBackgroundGradient(RlColor top, RlColor bottom, int screenWidth, int screenHeight, PictureShaders shaders)
     {
-        Rlgl.DrawRenderBatchActive();
+        shaders.BeginPlain();
         Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(0, 0, screenWidth, screenHeight, top, bottom);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        shaders.BeginTextured();
     }
 
-    private void DrawSprite(SpriteRenderer renderer)
+    private void DrawSprite(SpriteRenderer renderer, PictureShaders shaders)
     {
         var sprite = renderer.Sprite;
         if (sprite is null || sprite.Texture.IsDestroyed || !OnScreen(renderer.Bounds))
             return;
-        var transform = renderer.Transform;
-        var scale = transform.LossyScale;
-        var scaleX = renderer.FlipX ? -scale.X : scale.X;
-        var scaleY = renderer.FlipY ? -scale.Y : scale.Y;
-        var size = sprite.Size * m_view.PixelsPerUnit;
-        var width = MathF.Abs(scaleX) * size.X;
-        var height = MathF.Abs(scaleY) * size.Y;
-        if (width < 0.01f || height < 0.01f)
-            return;
-        var rect = sprite.Rect;
-        // A negative source extent mirrors the picture; the pivot mirrors with it.
-        var source = new Rectangle(rect.X, rect.Y, scaleX < 0f ? -rect.Width : rect.Width, scaleY < 0f ? -rect.Height : rect.Height);
-        var pivotX = scaleX < 0f ? 1f - sprite.Pivot.X : sprite.Pivot.X;
-        var pivotFromTop = scaleY < 0f ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
-        var at = m_view.ToScreen(transform.Position);
-        Raylib.DrawTexturePro(
-            Textures.Get(sprite.Texture),
-            source,
-            new Rectangle(at.X, at.Y, width, height),
-            new Vector2(pivotX * width, pivotFromTop * height),
-            m_view.ToScreenRotation(transform.RotationZ),
-            renderer.Color.ToRaylib());
+        m_sprites.Draw(renderer, m_view, shaders);
     }
 
     private void DrawParticles(ParticleSystem system)

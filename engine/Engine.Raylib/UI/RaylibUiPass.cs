@@ -20,6 +20,7 @@ public sealed class RaylibUiPass : IOverlayPass
     private readonly Func<Texture2D, RlTexture> m_textures;
     private readonly string? m_fontPath;
     private readonly int[] m_codepoints;
+    private readonly UiBatches m_batches = new();
     private UiFontAtlas? m_font;
     private int m_wantedSize;
 
@@ -44,22 +45,35 @@ public sealed class RaylibUiPass : IOverlayPass
         var commands = list.Commands;
         if (commands.Length == 0 || m_font is null)
             return;
+        m_batches.Build(list);
         Rlgl.DrawRenderBatchActive();
         // Mesh effects may mirror quads; nothing here should disappear for its winding.
         Rlgl.DisableBackfaceCulling();
         Rect? clip = null;
         var largestText = 0f;
-        foreach (var command in commands)
+        var order = m_batches.Order;
+        var start = 0;
+        foreach (var end in m_batches.Ends)
         {
-            if (command.Clip != clip)
+            ref readonly var first = ref commands[order[start]];
+            if (first.Clip != clip)
             {
-                SetClip(command.Clip);
-                clip = command.Clip;
+                SetClip(first.Clip);
+                clip = first.Clip;
             }
-            if (command.Kind == UiDrawKind.Text)
-                largestText = MathF.Max(largestText, command.FontPixelSize);
-            DrawCommand(command, list);
+            Rlgl.SetTexture(TextureIdOf(first));
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = start; i < end; i++)
+            {
+                ref readonly var command = ref commands[order[i]];
+                if (command.Kind == UiDrawKind.Text)
+                    largestText = MathF.Max(largestText, command.FontPixelSize);
+                DrawQuads(command, list);
+            }
+            Rlgl.End();
+            start = end;
         }
+        Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         if (clip is not null)
             Raylib.EndScissorMode();
@@ -76,21 +90,21 @@ public sealed class RaylibUiPass : IOverlayPass
 
     public void Dispose() => Unload();
 
-    private void DrawCommand(in UiDrawCommand command, UiDrawList list)
+    private uint TextureIdOf(in UiDrawCommand command) => command.Kind switch
+    {
+        UiDrawKind.Text => m_font!.TextureId,
+        UiDrawKind.Textured when command.Texture is { } texture => m_textures(texture).Id,
+        _ => Rlgl.GetTextureIdDefault(),
+    };
+
+    private void DrawQuads(in UiDrawCommand command, UiDrawList list)
     {
         var vertices = list.Vertices.Slice(command.FirstVertex, command.VertexCount);
         var glyphs = list.Glyphs.Slice(command.FirstVertex / 4, command.VertexCount / 4);
         var font = m_font!;
-        var textureId = command.Kind switch
-        {
-            UiDrawKind.Text => font.TextureId,
-            UiDrawKind.Textured when command.Texture is { } texture => m_textures(texture).Id,
-            _ => Rlgl.GetTextureIdDefault(),
-        };
         var height = Screen.Height;
+        // A full batch is drawn and a new one begun with the same texture and mode.
         Rlgl.CheckRenderBatchLimit(vertices.Length);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
         for (var q = 0; q < glyphs.Length; q++)
         {
             var atlas = command.Kind == UiDrawKind.Text ? font.Get(glyphs[q]).AtlasRect : default;
@@ -107,8 +121,6 @@ public sealed class RaylibUiPass : IOverlayPass
                 Rlgl.Vertex2f(vertex.position.X, height - vertex.position.Y);
             }
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>Device pixels per screen unit: text on a high-density display needs a finer atlas.</summary>

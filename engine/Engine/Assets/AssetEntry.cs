@@ -21,13 +21,13 @@ internal sealed class AssetEntry(string key, AssetLoader loader, AssetCatalogue 
     {
         var token = m_cancel.Token;
         var mainThread = catalogue.MainThread;
-        var paint = catalogue.PaintsPicturesAside;
+        var aside = catalogue.MakesMediaAside;
         if (catalogue.Completion == AssetCompletion.NextFrame)
         {
             var work = System.Threading.Tasks.Task.Run(() =>
             {
                 var made = loader.Prepare(token);
-                AssetCatalogue.PaintAside(made, paint);
+                AssetCatalogue.MakeAside(made, aside);
                 return made;
             }, token);
             // Queued now, so it runs in the next frame's turn of the queue, in the order of the requests.
@@ -41,7 +41,7 @@ internal sealed class AssetEntry(string key, AssetLoader loader, AssetCatalogue 
             {
                 token.ThrowIfCancellationRequested();
                 data = loader.Prepare(token);
-                AssetCatalogue.PaintAside(data, paint);
+                AssetCatalogue.MakeAside(data, aside);
             }
             catch (Exception e)
             {

@@ -64,11 +64,11 @@ public static class Assets
         ArgumentNullException.ThrowIfNull(finish);
         var catalogue = Runtime.Current.Assets;
         var mainThread = catalogue.MainThread;
-        var paint = catalogue.PaintsPicturesAside;
+        var aside = catalogue.MakesMediaAside;
         var task = System.Threading.Tasks.Task.Run(() =>
         {
             var made = work();
-            AssetCatalogue.PaintAside(made, paint);
+            AssetCatalogue.MakeAside(made, aside);
             return made;
         });
         if (catalogue.Completion == AssetCompletion.NextFrame)

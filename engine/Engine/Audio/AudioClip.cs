@@ -2,16 +2,25 @@ namespace Engine;
 
 /// <summary>
 /// A sound as PCM float samples in −1…1, interleaved by channel. An asset: sources share it and
-/// copies of scene objects keep pointing at the same clip.
+/// copies of scene objects keep pointing at the same clip. A clip made <see cref="Later"/> knows its
+/// length from the start and makes its samples when they are first wanted: a run that plays no sound
+/// through a device never makes them. A clip made <see cref="Soon"/> makes them on the thread pool at
+/// once, and whatever asks for its length or its samples first waits for them.
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
-    private readonly float[] m_samples;
+    private readonly Lock m_making = new();
+    private float[]? m_samples;
+    private Func<float[]>? m_make;
+    private Task<float[]>? m_soon;
+    private volatile int m_frameCount;
 
-    private AudioClip(string name, float[] samples, int channels, int sampleRate)
+    private AudioClip(string name, float[]? samples, Func<float[]>? make, int frameCount, int channels, int sampleRate)
     {
         Name = name;
         m_samples = samples;
+        m_make = make;
+        m_frameCount = frameCount;
         Channels = channels;
         SampleRate = sampleRate;
     }
@@ -21,13 +30,33 @@ public sealed class AudioClip : EngineObject
     /// <summary>Frames per second; one frame holds one sample per channel.</summary>
     public int SampleRate { get; }
 
-    public int FrameCount => m_samples.Length / Channels;
+    public int FrameCount
+    {
+        get
+        {
+            var count = m_frameCount;
+            if (count >= 0)
+                return count;
+            Made();
+            return m_frameCount;
+        }
+    }
 
     /// <summary>Seconds of sound at normal pitch.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
     /// <summary>The interleaved samples, for backends that hand them to a device.</summary>
-    public ReadOnlySpan<float> Samples => m_samples;
+    public ReadOnlySpan<float> Samples => Made();
+
+    /// <summary>Whether the samples of a clip made <see cref="Later"/> are still to be made.</summary>
+    public bool MakingWaits
+    {
+        get
+        {
+            lock (m_making)
+                return m_make is not null || m_soon is not null;
+        }
+    }
 
     /// <summary>Makes a clip from a copy of <paramref name="samples"/>, so the caller may reuse its buffer.</summary>
     public static AudioClip Create(string name, float[] samples, int channels, int sampleRate)
@@ -36,13 +65,68 @@ public sealed class AudioClip : EngineObject
         return Adopt(name, (float[])samples.Clone(), channels, sampleRate);
     }
 
+    /// <summary>A clip of <paramref name="frameCount"/> frames whose samples <paramref name="make"/> gives when they are
+    /// first wanted, on the thread that wants them; samples of another length are refused then, naming the clip.</summary>
+    public static AudioClip Later(string name, int frameCount, int channels, int sampleRate, Func<float[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        ArgumentOutOfRangeException.ThrowIfNegative(frameCount);
+        Check(name, channels, sampleRate);
+        return new AudioClip(name, null, make, frameCount, channels, sampleRate);
+    }
+
+    /// <summary>A clip whose samples <paramref name="make"/> starts making on the thread pool now; its length is known once
+    /// they are made, and asking for it or for them waits until then. A failure of the making shows where they are asked for.</summary>
+    public static AudioClip Soon(string name, int channels, int sampleRate, Func<float[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        Check(name, channels, sampleRate);
+        var clip = new AudioClip(name, null, null, -1, channels, sampleRate);
+        clip.m_soon = Task.Run(make);
+        return clip;
+    }
+
+    /// <summary>Makes the samples now, on the calling thread, if they are still to be made.</summary>
+    public void Make() => Made();
+
     /// <summary>Makes a clip that takes over <paramref name="samples"/>, for makers that built the buffer for it alone.</summary>
     internal static AudioClip Adopt(string name, float[] samples, int channels, int sampleRate)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        Check(name, channels, sampleRate);
         if (samples.Length % channels != 0)
             throw new ArgumentException($"Clip '{name}': {samples.Length} samples do not split into whole frames of {channels} channels.", nameof(samples));
-        return new AudioClip(name, samples, channels, sampleRate);
+        return new AudioClip(name, samples, null, samples.Length / channels, channels, sampleRate);
+    }
+
+    private static void Check(string name, int channels, int sampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        ArgumentNullException.ThrowIfNull(name);
+    }
+
+    private float[] Made()
+    {
+        lock (m_making)
+        {
+            if (m_make is { } make)
+            {
+                var samples = make();
+                if (samples.Length != m_frameCount * Channels)
+                    throw new InvalidOperationException($"Clip '{Name}' was to hold {m_frameCount} frames of {Channels} channels, but {samples.Length} samples were made.");
+                m_samples = samples;
+                m_make = null;
+            }
+            else if (m_soon is { } soon)
+            {
+                var samples = soon.GetAwaiter().GetResult();
+                if (samples.Length % Channels != 0)
+                    throw new InvalidOperationException($"Clip '{Name}': {samples.Length} samples do not split into whole frames of {Channels} channels.");
+                m_samples = samples;
+                m_soon = null;
+                m_frameCount = samples.Length / Channels;
+            }
+            return m_samples!;
+        }
     }
 }

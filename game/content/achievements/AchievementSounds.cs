@@ -3,19 +3,19 @@ using Engine.Synthesis;
 
 namespace KELO;
 
-/// <summary>The sound of an unlocked achievement, synthesized at start-up.</summary>
+/// <summary>The sound of an unlocked achievement, synthesized on the thread pool from start-up on.</summary>
 public static class AchievementSounds
 {
     /// <summary>A bright chime: three bell notes rising to the octave, ringing over one another.</summary>
-    public static AudioClip Unlocked()
+    public static AudioClip Unlocked() => Signal.ClipSoon("Achievement Unlocked", () =>
     {
         const float noteLength = 0.9f;
         float[] notes = [784f, 988f, 1568f];
         var chime = Signal.Silence(0.24f + noteLength);
         for (var i = 0; i < notes.Length; i++)
             chime = chime.Add(Bell(notes[i], noteLength), atSeconds: i * 0.08f, gain: i == notes.Length - 1 ? 1f : 0.75f);
-        return chime.Normalize(0.7f).ToClip("Achievement Unlocked");
-    }
+        return chime.Normalize(0.7f);
+    });
 
     /// <summary>A sine with a quieter, slightly sharp overtone, struck and left to ring out.</summary>
     private static Signal Bell(float frequency, float length)

@@ -4,8 +4,8 @@ using Engine.Synthesis;
 namespace KELO;
 
 /// <summary>
-/// The equipment's sounds, synthesized at start-up: a rocket's roar, two explosions and a swish.
-/// Each is synthesized once per runtime; later scenes get fresh clips of the same samples.
+/// The equipment's sounds, synthesized on the thread pool from start-up on: a rocket's roar, two explosions and a swish.
+/// Each is synthesized once per runtime; later scenes get fresh clips that copy its samples.
 /// </summary>
 public static class ItemSounds
 {
@@ -24,10 +24,10 @@ public static class ItemSounds
     private static AudioClip Made(string name, Func<Signal> make)
     {
         var sounds = Runtime.Local<MadeSounds>().ByName;
-        if (sounds.TryGetValue(name, out var made))
-            return AudioClip.Create(name, made.Samples, 1, made.Rate);
-        var clip = make().ToClip(name);
-        sounds[name] = (clip.Samples.ToArray(), clip.SampleRate);
+        if (sounds.TryGetValue(name, out var first))
+            return AudioClip.Soon(name, first.Channels, first.SampleRate, () => first.Samples.ToArray());
+        var clip = Signal.ClipSoon(name, make);
+        sounds[name] = clip;
         return clip;
     }
 
@@ -59,6 +59,6 @@ public static class ItemSounds
 
     private sealed class MadeSounds
     {
-        public readonly Dictionary<string, (float[] Samples, int Rate)> ByName = new();
+        public readonly Dictionary<string, AudioClip> ByName = new();
     }
 }

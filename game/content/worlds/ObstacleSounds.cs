@@ -3,35 +3,35 @@ using Engine.Synthesis;
 
 namespace KELO;
 
-/// <summary>The sounds of the level's obstacles, synthesized: the spring, the wall's crunch and crash, the bird's squawk.</summary>
+/// <summary>The sounds of the level's obstacles, synthesized: the spring, the wall's crunch and crash, the bird's squawk, each on the thread pool from start-up on.</summary>
 public static class ObstacleSounds
 {
     /// <summary>A tight metal spring: a bright boing that wobbles and settles.</summary>
-    public static AudioClip Spring()
+    public static AudioClip Spring() => Signal.ClipSoon("Spring", () =>
     {
         const float length = 0.5f;
         static float Pitch(float t) => (240f + 420f * MathF.Exp(-t * 7f)) * (1f + 0.12f * MathF.Exp(-t * 5f) * MathF.Sin(2f * MathF.PI * 23f * t));
         var body = Signal.Tone(Waveform.Sine, length, Pitch);
         var twang = Signal.Tone(Waveform.Triangle, length, t => Pitch(t) * 1.5f).Gain(0.25f).LowPass(3000f);
-        return Signal.Mix(body, twang).Envelope(new Adsr(0.002f, 0.1f, 0.5f, 0.3f)).Normalize(0.75f).ToClip("Spring");
-    }
+        return Signal.Mix(body, twang).Envelope(new Adsr(0.002f, 0.1f, 0.5f, 0.3f)).Normalize(0.75f);
+    });
 
     /// <summary>Kelo meeting bricks: a dull thud under a short crunch.</summary>
-    public static AudioClip WallImpact() => Crunch(0.32f, debris: 0).ToClip("Wall Impact");
+    public static AudioClip WallImpact() => Signal.ClipSoon("Wall Impact", () => Crunch(0.32f, debris: 0));
 
     /// <summary>A wall giving way: the crunch, then bricks tumbling.</summary>
-    public static AudioClip WallBreak() => Crunch(0.7f, debris: 7).ToClip("Wall Break");
+    public static AudioClip WallBreak() => Signal.ClipSoon("Wall Break", () => Crunch(0.7f, debris: 7));
 
     /// <summary>A startled bird: a falling squawk over a flutter of wings.</summary>
-    public static AudioClip Squawk()
+    public static AudioClip Squawk() => Signal.ClipSoon("Squawk", () =>
     {
         const float length = 0.45f;
         var squawk = Signal.Tone(Waveform.Saw, 0.22f, t => (1100f - 1400f * t) * (1f + 0.05f * MathF.Sin(2f * MathF.PI * 40f * t)))
             .LowPass(2400f).HighPass(400f).Envelope(new Adsr(0.005f, 0.05f, 0.6f, 0.1f));
         var flutter = Signal.Noise(length, seed: 41).HighPass(800f).LowPass(4000f)
             .Shape(t => (0.5f + 0.5f * MathF.Sin(2f * MathF.PI * 28f * t)) * MathF.Exp(-t * 5f));
-        return flutter.Normalize(0.5f).Add(squawk, 0.02f, 0.7f).Normalize(0.7f).ToClip("Squawk");
-    }
+        return flutter.Normalize(0.5f).Add(squawk, 0.02f, 0.7f).Normalize(0.7f);
+    });
 
     private static Signal Crunch(float length, int debris)
     {

@@ -6,7 +6,7 @@ namespace KELO;
 /// <summary>
 /// Makes the worlds: registers every layer template and tune under its asset key, so that a world
 /// loads them by reference — drawn (at the size the screen shows them) and synthesized on the
-/// thread pool, put together on the main thread — and reads the built-in "worlds" file into the
+/// thread pool where the host shows and plays them, when first wanted elsewhere, put together on the main thread — and reads the built-in "worlds" file into the
 /// world assets the level offers.
 /// </summary>
 public static class WorldCatalogue
@@ -26,9 +26,9 @@ public static class WorldCatalogue
                     return template;
                 });
             }
-            var theme = set.Theme;
+            var (theme, length) = (set.Theme, set.ThemeLength);
             var title = $"{set.Id} theme";
-            Assets.Register<Engine.Synthesis.Signal, AudioClip>(set.ThemeKey, _ => theme(), signal => signal.ToClip(title));
+            Assets.Register(set.ThemeKey, _ => Engine.Synthesis.Signal.ClipLater(title, length, theme));
         }
     }
 

@@ -9,12 +9,20 @@ namespace KELO;
 /// </summary>
 public static class WorldThemes
 {
+    public const float MeadowLength = MeadowBeat * 64f;
+    public const float DesertLength = DesertBeat * 64f;
+    public const float NightLength = NightBeat * 48f;
+
+    private const float MeadowBeat = 0.5f;
+    private const float DesertBeat = 0.6f;
+    private const float NightBeat = 0.85f;
+
     /// <summary>C major at 120 beats a minute: a bouncing bass under a square-wave tune, a verse and a
     /// bridge; 32 s.</summary>
     public static Signal Meadow()
     {
-        const float beat = 0.5f;
-        var song = new Score(beat * 64f);
+        const float beat = MeadowBeat;
+        var song = new Score(MeadowLength);
         // Two bars a chord in the verse (C G Am F), one a chord in the bridge (F G Em Am F G C C).
         ReadOnlySpan<int> verseRoots = [48, 43, 45, 41];
         ReadOnlySpan<int> bridgeRoots = [41, 43, 40, 45, 41, 43, 48, 48];
@@ -47,8 +55,8 @@ public static class WorldThemes
     /// <summary>E Phrygian dominant over a plucked drone and a hand drum: a phrase on E, an answer on A; 38.4 s.</summary>
     public static Signal Desert()
     {
-        const float beat = 0.6f;
-        var song = new Score(beat * 64f);
+        const float beat = DesertBeat;
+        var song = new Score(DesertLength);
         // E F G# A B C D; -1 is a rest.
         ReadOnlySpan<int> phrase = [64, 65, 68, 65, 64, -1, 71, 69, 68, 69, 68, 65, 64, -1, 62, 64, 65, 68, 69, 71, 72, 71, 69, 68, 69, 68, 65, 64, 65, 64, -1, -1];
         ReadOnlySpan<int> answer = [69, 68, 65, 64, 65, 68, 69, 71, 72, -1, 71, 69, 68, 65, 64, -1, 76, 74, 72, 71, 72, 71, 69, 68, 69, 68, 65, 64, 62, 64, -1, -1];
@@ -73,8 +81,8 @@ public static class WorldThemes
     /// <summary>A slow A minor pad (Am F C G) under bells two beats apart; 40.8 s.</summary>
     public static Signal Night()
     {
-        const float beat = 0.85f;
-        var song = new Score(beat * 48f);
+        const float beat = NightBeat;
+        var song = new Score(NightLength);
         ReadOnlySpan<int> chords = [57, 53, 48, 55];
         ReadOnlySpan<int> bells = [76, 72, 69, 72, 74, 72, 71, 67, 72, 69, 65, 69, 71, 67, 64, 67, 69, 71, 72, 76, 74, 71, 72, 74];
         for (var bar = 0; bar < 12; bar++)

@@ -7,7 +7,12 @@ public sealed class MusicTests
 {
     public static TheoryData<string> Worlds => new(WorldArtSet.All.Select(s => s.Id));
 
-    private static AudioClip Theme(string world) => WorldArtSet.All.Single(s => s.Id == world).Theme().ToClip(world);
+    /// <summary>The tune as the game loads it: a clip of the set's length, synthesized when its samples are first read.</summary>
+    private static AudioClip Theme(string world)
+    {
+        var set = WorldArtSet.All.Single(s => s.Id == world);
+        return Engine.Synthesis.Signal.ClipLater(world, set.ThemeLength, set.Theme);
+    }
 
     private static float Rms(ReadOnlySpan<float> samples)
     {

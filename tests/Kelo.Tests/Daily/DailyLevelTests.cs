@@ -168,8 +168,15 @@ public sealed class DailyLevelTests
         Assert.Equal(("Daily", "2026-12-25"), (tag.m_title!.Content, tag.m_day!.Content));
         Assert.Equal(1, PlayerData.CreateFromJSON(File.ReadAllText(world.SaveFilePath)).selectedWorld);
 
+        // In flight its key does nothing: the bar and its keys are away.
+        world.Swipe(new Vector2(100f, 100f), new Vector2(500f, 400f), 9);
+        world.Idle(30);
+        world.Press(Key.D);
+        Assert.True(Daily.active && world.Kelo.inFlight);
+
         // A retry, from the end panel, keeps it.
-        SwipeAndLand(world);
+        Assert.NotNull(world.RunUntilLanded(120f));
+        world.Idle(2);
         world.Press(Key.R);
         world.Idle(2);
         Assert.True(Daily.active);

@@ -178,12 +178,36 @@ public sealed class Signal
     public Signal Copy() => new((float[])m_samples.Clone(), SampleRate);
 
     /// <summary>A mono clip of the signal, clipped to −1…1.</summary>
-    public AudioClip ToClip(string name)
+    public AudioClip ToClip(string name) => AudioClip.Adopt(name, Clipped(), 1, SampleRate);
+
+    /// <summary>A mono clip of <paramref name="seconds"/> whose signal <paramref name="make"/> synthesizes when the samples are
+    /// first wanted (see <see cref="AudioClip.Later"/>); it must come out exactly that long.</summary>
+    public static AudioClip ClipLater(string name, float seconds, Func<Signal> make, int sampleRate = DefaultSampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        return AudioClip.Later(name, SampleCountOf(seconds, sampleRate), 1, sampleRate, () => make().Clipped());
+    }
+
+    /// <summary>A mono clip whose signal <paramref name="make"/> synthesizes on the thread pool from now on (see
+    /// <see cref="AudioClip.Soon"/>), at the default sample rate.</summary>
+    public static AudioClip ClipSoon(string name, Func<Signal> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        return AudioClip.Soon(name, 1, DefaultSampleRate, () =>
+        {
+            var signal = make();
+            if (signal.SampleRate != DefaultSampleRate)
+                throw new InvalidOperationException($"Clip '{name}' was made at {signal.SampleRate} Hz, not at {DefaultSampleRate} Hz.");
+            return signal.Clipped();
+        });
+    }
+
+    private float[] Clipped()
     {
         var samples = new float[m_samples.Length];
         for (var i = 0; i < samples.Length; i++)
             samples[i] = Math.Clamp(m_samples[i], -1f, 1f);
-        return AudioClip.Adopt(name, samples, 1, SampleRate);
+        return samples;
     }
 
     private float Smoothing(float cutoff)

@@ -1,0 +1,101 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The two fragment programs every picture is drawn with. Raylib's own multiplies each texel by a uniform colour as
+/// well as by the vertex colour; we never set that uniform away from white, and the extra product keeps the software
+/// rasterizer off its fast path, so the picture draws with the same arithmetic without it: <see cref="Textured"/>
+/// (texel × vertex colour) for sprites, particles and the user interface, and <see cref="Plain"/> (the vertex colour
+/// alone, no texture read) for plain fills such as the sky. Either falls back to raylib's own program when it does not
+/// build on this driver. Load after the window opens; dispose before it closes.
+/// </summary>
+public sealed class PictureShaders : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        uniform mat4 mvp;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string TexturedFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
+        }
+        """;
+
+    private const string PlainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    private Shader? m_textured;
+    private Shader? m_plain;
+
+    public PictureShaders()
+    {
+        m_textured = Load(TexturedFragment);
+        m_plain = Load(PlainFragment);
+    }
+
+    /// <summary>Starts drawing textured quads with the vertex colour as their tint.</summary>
+    public void BeginTextured() => Begin(m_textured);
+
+    /// <summary>Starts drawing fills in their vertex colours, without reading a texture.</summary>
+    public void BeginPlain() => Begin(m_plain);
+
+    /// <summary>Back to raylib's own program.</summary>
+    public static void End() => Raylib.EndShaderMode();
+
+    public void Dispose()
+    {
+        Unload(ref m_textured);
+        Unload(ref m_plain);
+    }
+
+    private static void Begin(Shader? shader)
+    {
+        if (shader is { } program)
+            Raylib.BeginShaderMode(program);
+        else
+            Raylib.EndShaderMode();
+    }
+
+    private static Shader? Load(string fragment)
+    {
+        var shader = Raylib.LoadShaderFromMemory(Vertex, fragment);
+        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault())
+            return shader;
+        Log.Warning("A picture shader did not build on this graphics driver: raylib's own is used instead.");
+        return null;
+    }
+
+    private static void Unload(ref Shader? shader)
+    {
+        if (shader is { } program)
+            Raylib.UnloadShader(program);
+        shader = null;
+    }
+}

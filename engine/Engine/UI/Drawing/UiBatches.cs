@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A draw list's commands grouped into batches that the backend can draw in one go: the same texture (all text shares
+/// the font's) and the same clip. A command joins the latest earlier batch of its kind only when nothing drawn between
+/// them overlaps it, so the picture stays the same while a software rasterizer, for which each texture change is a
+/// draw of its own, gets a handful of draws instead of one per control. The buffers are reused from picture to picture.
+/// </summary>
+public sealed class UiBatches
+{
+    private Rect[] m_bounds = new Rect[32];
+    private int[] m_next = new int[32];
+    private int[] m_head = new int[32];
+    private int[] m_tail = new int[32];
+    private int[] m_order = new int[32];
+    private int[] m_ends = new int[32];
+    private int m_batchCount;
+    private int m_commandCount;
+
+    /// <summary>The commands' indices in the order to draw them, batch after batch.</summary>
+    public ReadOnlySpan<int> Order => m_order.AsSpan(0, m_commandCount);
+
+    /// <summary>For each batch, where its commands end in <see cref="Order"/> (it starts where the one before ends).</summary>
+    public ReadOnlySpan<int> Ends => m_ends.AsSpan(0, m_batchCount);
+
+    public void Build(UiDrawList list)
+    {
+        var commands = list.Commands;
+        EnsureRoom(commands.Length);
+        m_commandCount = commands.Length;
+        m_batchCount = 0;
+        for (var c = 0; c < commands.Length; c++)
+        {
+            m_bounds[c] = Bounds(list.Vertices.Slice(commands[c].FirstVertex, commands[c].VertexCount));
+            m_next[c] = -1;
+            var batch = Joinable(commands, c);
+            if (batch < 0)
+            {
+                batch = m_batchCount++;
+                m_head[batch] = c;
+            }
+            else
+            {
+                m_next[m_tail[batch]] = c;
+            }
+            m_tail[batch] = c;
+        }
+        var at = 0;
+        for (var b = 0; b < m_batchCount; b++)
+        {
+            for (var c = m_head[b]; c >= 0; c = m_next[c])
+                m_order[at++] = c;
+            m_ends[b] = at;
+        }
+    }
+
+    /// <summary>The latest batch that command <paramref name="c"/> may join, or -1: looking back, the first batch of its
+    /// texture and clip, unless a batch on the way holds something it overlaps.</summary>
+    private int Joinable(ReadOnlySpan<UiDrawCommand> commands, int c)
+    {
+        var bounds = m_bounds[c];
+        for (var b = m_batchCount - 1; b >= 0; b--)
+        {
+            if (SameDraw(commands[m_head[b]], commands[c]))
+                return b;
+            for (var other = m_head[b]; other >= 0; other = m_next[other])
+            {
+                if (m_bounds[other].Overlaps(bounds))
+                    return -1;
+            }
+        }
+        return -1;
+    }
+
+    private static bool SameDraw(in UiDrawCommand a, in UiDrawCommand b) => a.Clip == b.Clip && TextureOf(a) == TextureOf(b) && (a.Kind == UiDrawKind.Text) == (b.Kind == UiDrawKind.Text);
+
+    /// <summary>The texture a command reads, null for the plain white one (solid fills and images without a texture) and for text.</summary>
+    private static Texture2D? TextureOf(in UiDrawCommand command) => command.Kind == UiDrawKind.Textured ? command.Texture : null;
+
+    private static Rect Bounds(ReadOnlySpan<Vertex> vertices)
+    {
+        if (vertices.IsEmpty)
+            return default;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (ref readonly var vertex in vertices)
+        {
+            var p = new Vector2(vertex.position.X, vertex.position.Y);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return Rect.MinMax(min, max);
+    }
+
+    private void EnsureRoom(int commands)
+    {
+        if (commands <= m_bounds.Length)
+            return;
+        var size = Math.Max(commands, m_bounds.Length * 2);
+        m_bounds = new Rect[size];
+        m_next = new int[size];
+        m_head = new int[size];
+        m_tail = new int[size];
+        m_order = new int[size];
+        m_ends = new int[size];
+    }
+}
