@@ -55,7 +55,10 @@ internal static class PathCheck
             if (Encoding.UTF8.GetByteCount(name) > LongestName)
                 return $"the name \"{name[..24]}…\" in it is longer than the system allows ({LongestName} bytes)";
         }
-        var ancestor = ExistingAncestor(path);
+        // The place itself may be an existing file, which is overwritten; only what it lies under must be folders.
+        if (Path.GetDirectoryName(path) is not { } parent)
+            return null;
+        var ancestor = ExistingAncestor(parent);
         return File.Exists(ancestor) ? $"it lies under {ancestor}, which is a file" : null;
     }
 

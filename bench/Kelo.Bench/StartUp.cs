@@ -22,6 +22,7 @@ public static class StartUp
         ("no tiered compilation", ["DOTNET_TieredCompilation=0"]),
         ("no quick JIT", ["DOTNET_TC_QuickJit=0"]),
         ("no quick JIT for loops", ["DOTNET_TC_QuickJitForLoops=0"]),
+        ("calls counted at once", ["DOTNET_TC_CallCountingDelayMs=0"]),
     ];
 
     /// <summary>The two builds of the game and of this program: the one compiled ahead of time, which

@@ -83,10 +83,12 @@ public sealed class InputTape
             }
             m_pointer = pointer;
         }
+        Span<bool> keys = stackalloc bool[s_keys];
+        Input.GetKeys(keys);
         var changed = 0;
         for (var k = 1; k < s_keys; k++)
         {
-            if (Input.GetKey((Key)k) != m_keys[k])
+            if (keys[k] != m_keys[k])
                 changed++;
         }
         if (changed > 0)
@@ -95,7 +97,7 @@ public sealed class InputTape
             length = WriteUnsigned(length, (uint)changed);
             for (var k = 1; k < s_keys; k++)
             {
-                var held = Input.GetKey((Key)k);
+                var held = keys[k];
                 if (held == m_keys[k])
                     continue;
                 m_keys[k] = held;

@@ -56,6 +56,20 @@ public sealed class BadPathTests : IDisposable
     }
 
     [Fact]
+    public void AnExistingFileGivenAsTheRecordingIsWrittenOver()
+    {
+        var recording = At("launches.kreplay");
+        File.WriteAllText(recording, "an older recording");
+        var error = new StringWriter();
+
+        var code = Program.Run(["--headless", "--launches", "1", "--data-dir", At("data"), "--record", recording], new StringWriter(), error);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error.ToString());
+        Assert.NotEqual("an older recording", File.ReadAllText(recording));
+    }
+
+    [Fact]
     public void AFileForTheDataHomeIsRefusedInOneLineWithExitCode2()
     {
         var program = typeof(Program).Assembly.Location;

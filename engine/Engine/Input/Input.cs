@@ -26,6 +26,16 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => !Held(State.Held, key) && Held(State.HeldBefore, key);
 
+    /// <summary>Whether each key is held, as <see cref="GetKey"/> tells, for the key codes from 0 up to the length of
+    /// <paramref name="held"/>: one look at the input for all of them, for a recorder that reads every key each frame.</summary>
+    public static void GetKeys(Span<bool> held)
+    {
+        var keys = State.Held;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(held.Length, keys.Length, nameof(held));
+        for (var k = 0; k < held.Length; k++)
+            held[k] = Held(keys, (Key)k);
+    }
+
     private static bool Held(bool[] keys, Key key) => keys[(int)key] || (key == Key.Escape && keys[(int)Key.GamepadEast]);
 
     /// <summary>The back key (Escape, or the gamepad's B) was pressed this frame.</summary>
