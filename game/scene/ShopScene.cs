@@ -70,7 +70,7 @@ public static class ShopScene
             i.RaycastTarget = false;
         });
         var value = UiKit.Place(line.Transform, "Value", new Vector2(1f, 0.5f), new Vector2(-height, 0f), new Vector2(300f - height, height));
-        return UiKit.Text(value.Transform, "Text", size, TextAnchor.MiddleRight, UiPalette.Value);
+        return UiKit.Text(value.Transform, "Text", size, TextAnchor.MiddleRight, UiPalette.Value, shrinkToFit: true);
     }
 
     /// <summary>One tab per slot, its number at its corner; the one on rises and lights up. Head is on whenever the shop opens.</summary>

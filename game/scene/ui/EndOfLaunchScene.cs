@@ -59,7 +59,7 @@ public static class EndOfLaunchScene
         var width = s_panelSize.X - 2f * UiKit.Padding;
 
         var score = UiKit.Text(UiKit.Place(content, "Distance", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, 120f)).Transform,
-            "Text", UiKit.HugeText, TextAnchor.MiddleCenter, UiPalette.Value);
+            "Text", UiKit.HugeText, TextAnchor.MiddleCenter, UiPalette.Value, shrinkToFit: true);
         var record = BuildRibbon(frame.panel.Transform);
 
         var (xp, _) = Earned(content, "Experience", -1f, UiIcons.Star());
@@ -89,7 +89,7 @@ public static class EndOfLaunchScene
 
         // Between the flight's path and "Again!", after a launch of the daily level only.
         var dailyBest = UiKit.Place(content, "Daily Best", new Vector2(0.5f, 1f), new Vector2(0f, -534f), new Vector2(width, 54f));
-        var dailyBestText = UiKit.Text(dailyBest.Transform, "Text", UiKit.MediumText, TextAnchor.MiddleCenter, UiPalette.Label);
+        var dailyBestText = UiKit.Text(dailyBest.Transform, "Text", UiKit.MediumText, TextAnchor.MiddleCenter, UiPalette.Label, shrinkToFit: true);
         dailyBest.SceneObject.SetActive(false);
 
         var again = UiKit.PrimaryButton(content, "Again", "button.again", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(520f, 110f), UiKit.LargeText);
@@ -160,7 +160,7 @@ public static class EndOfLaunchScene
             i.RaycastTarget = false;
         });
         var text = UiKit.Place(group.Transform, "Value", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(170f, 64f));
-        return (UiKit.Text(text.Transform, "Text", UiKit.MediumText, TextAnchor.MiddleLeft, UiPalette.Value), row.Transform);
+        return (UiKit.Text(text.Transform, "Text", UiKit.MediumText, TextAnchor.MiddleLeft, UiPalette.Value, shrinkToFit: true), row.Transform);
     }
 
     /// <summary>"Another go?": the consumable and its cost; Use (focused, C too) and No (Escape too).</summary>
@@ -208,7 +208,7 @@ public static class EndOfLaunchScene
             i.RaycastTarget = false;
         });
         var amount = UiKit.Text(UiKit.Place(credits.Transform, "Value", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(230f, 64f)).Transform,
-            "Text", UiKit.MediumText, TextAnchor.MiddleLeft, UiPalette.Value);
+            "Text", UiKit.MediumText, TextAnchor.MiddleLeft, UiPalette.Value, shrinkToFit: true);
         var ok = UiKit.PrimaryButton(content, "OK", "button.ok", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(360f, UiKit.ButtonHeight));
         ok.OnClick.AddListener(frame.popup.Close);
         frame.popup.SceneObject.AddComponent<BackInput>(b => b.m_backButton = ok);

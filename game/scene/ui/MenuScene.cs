@@ -75,7 +75,7 @@ public static class MenuScene
             i.RaycastTarget = false;
         });
         var text = UiKit.Place(row.Transform, "Value", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(StatusSize.X - 2f * UiKit.Padding - height - 16f, height));
-        return UiKit.Text(text.Transform, "Text", textSize, TextAnchor.MiddleLeft, UiPalette.Value);
+        return UiKit.Text(text.Transform, "Text", textSize, TextAnchor.MiddleLeft, UiPalette.Value, shrinkToFit: true);
     }
 
     /// <summary>"Quit Kelo?": Quit, focused, also on Enter and a second Escape; Stay closes the question.</summary>

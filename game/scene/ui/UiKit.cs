@@ -16,6 +16,9 @@ public static class UiKit
     public const int LargeText = 64;
     public const int HugeText = 96;
 
+    /// <summary>The size a text that shrinks to fit its box goes down to, and no further.</summary>
+    public const int SmallestText = 24;
+
     public const float Margin = 24f;
     public const float Padding = 32f;
     public const float ButtonHeight = 96f;
@@ -85,11 +88,13 @@ public static class UiKit
             t.key = key;
         });
 
-    /// <summary>A text that code fills, filling <paramref name="parent"/>.</summary>
-    public static Text Text(Transform parent, string name, int size, TextAnchor alignment, Color color) =>
+    /// <summary>A text that code fills, filling <paramref name="parent"/>; with <paramref name="shrinkToFit"/>, a line too wide
+    /// for the box (a large number, a wide font) is drawn smaller, down to <see cref="SmallestText"/>, instead of being cut.</summary>
+    public static Text Text(Transform parent, string name, int size, TextAnchor alignment, Color color, bool shrinkToFit = false) =>
         Fill(parent, name).SceneObject.AddComponent<Text>(t =>
         {
             t.FontSize = size;
+            t.MinFontSize = shrinkToFit ? SmallestText : 0;
             t.Alignment = alignment;
             t.Color = color;
         });
@@ -267,9 +272,11 @@ public static class UiKit
         var rect = Place(parent, name, anchor, position, size);
         UiArt.Slice(rect.SceneObject.AddComponent<Image>(), UiArt.Control(fill));
         var label = Fill(rect.Transform, "Label", 12f);
+        // A button's label is one line: in a wide font or a long language it is drawn smaller rather than cut.
         label.SceneObject.AddComponent<LocalizedText>(t =>
         {
             t.FontSize = textSize;
+            t.MinFontSize = SmallestText;
             t.Alignment = TextAnchor.MiddleCenter;
             t.Color = UiPalette.Value;
             t.key = labelKey;

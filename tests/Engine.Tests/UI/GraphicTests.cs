@@ -49,6 +49,43 @@ public sealed class GraphicTests
         Assert.Equal(-50f, text.GetCaretPosition(3).Bottom.X, 3);
     }
 
+    public static TheoryData<string, float, int, float, int> Shrinks => new()
+    {
+        // text, box width, smallest size, size drawn at, lines
+        // Fits at 40: stays at 40.
+        { "aaaa", 100f, 24, 40f, 1 },
+        // Ten letters are 220 wide at 40: drawn at 40 · 160 / 220 on one line.
+        { "aaaaaaaaaa", 160f, 24, 40f * 160f / 220f, 1 },
+        // The widest line decides.
+        { "aaaa\naaaaaaaaaa", 160f, 24, 40f * 160f / 220f, 2 },
+        // At the smallest size it still does not fit: it stays there and wraps.
+        { "aaaaaaaaaa", 100f, 24, 24f, 2 },
+        // No smallest size: never shrinks.
+        { "aaaaaaaaaa", 160f, 0, 40f, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shrinks))]
+    public void AnOneLineTextShrinksToItsBoxDownToItsSmallestSize(string content, float width, int smallest, float drawnAt, int lines)
+    {
+        using var ui = new UiScene();
+        var text = Label(ui, content, new Vector2(width, 200f), TextAnchor.UpperLeft);
+        text.MinFontSize = smallest;
+
+        var mesh = text.GetMesh();
+        Assert.InRange(text.ShownFontSize, drawnAt * 0.995f, drawnAt);
+        Assert.Equal(lines, QuadTops(mesh).Distinct().Count());
+        Assert.Equal(content.Count(c => c == 'a'), mesh.QuadCount);
+        if (lines == 1 || content.Contains('\n'))
+            Assert.True(text.PreferredWidth <= width, $"{text.PreferredWidth} is wider than {width}");
+        Assert.Equal(lines * text.ShownFontSize * 1.2f, text.PreferredHeight, 2);
+
+        // A wider box gives its size back.
+        text.RectTransform.SizeDelta = new Vector2(1000f, 200f);
+        text.GetMesh();
+        Assert.Equal(40f, text.ShownFontSize);
+    }
+
     [Fact]
     public void NewFontMetricsLayTextOutAgain()
     {

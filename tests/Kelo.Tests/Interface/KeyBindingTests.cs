@@ -126,7 +126,7 @@ public sealed class KeyBindingTests
             Assert.Equal((Key.F, Key.Space), (ActionKeys.instance[KeyAction.Backpack], ActionKeys.instance[KeyAction.FastForward]));
             // The texts that name a key name the bound one, in the player's language.
             Assert.Equal("Appuie sur F en vol pour une poussée vers l'avant ; une de plus par niveau.", Localization.instance.GetString("ITEM_BACK_ROCKET_DESC"));
-            Assert.Equal("Appuie sur R ou Entrée pour réessayer", Localization.instance.GetString("hint.retry"));
+            Assert.Equal("Une fois Kelo posé, dépense quelques crédits pour le relancer (C).", Localization.instance.GetString("ITEM_CONSUMABLE_FIRECRACKER_DESC"));
             ActionKeys.instance.Bind(KeyAction.FastForward, Key.F);
             Assert.Equal("Espace", Localization.instance.GetString("hud.space"));
         }

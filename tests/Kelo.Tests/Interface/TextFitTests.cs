@@ -10,11 +10,11 @@ public sealed class TextFitTests
 
     public static TheoryData<SystemLanguage> Languages => new() { SystemLanguage.English, SystemLanguage.French, SystemLanguage.German, SystemLanguage.Spanish };
 
-    /// <summary>The texts now shown, and what is wrong with each that does not fit, at every size.</summary>
-    private static void AssertFits(InterfaceWorld ui, string screen, List<string> faults)
+    /// <summary>The texts now shown (under <paramref name="only"/>, when given), and what is wrong with each that does not fit, at every size.</summary>
+    private static void AssertFits(InterfaceWorld ui, string screen, List<string> faults, params Transform?[] only)
     {
         var tutorial = SceneObject.FindObjectOfType<TutoUI>();
-        var roots = new[] { ui.Bar.Transform, ui.Layer, ui.Hud.Transform, ui.Panel.Transform.Parent!, tutorial?.Transform, tutorial?.m_tuto3Go?.Transform,
+        var roots = only.Length > 0 ? only : new[] { ui.Bar.Transform, ui.Layer, ui.Hud.Transform, ui.Panel.Transform.Parent!, tutorial?.Transform, tutorial?.m_tuto3Go?.Transform,
             SceneObject.FindObjectOfType<DailyTag>()?.Transform };
         var texts = new List<Text>();
         foreach (var (width, height) in s_sizes)
@@ -208,5 +208,45 @@ public sealed class TextFitTests
             ui.World.Host.RunFrames(20);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Six-digit numbers where the player reads them — the status card, the shop's header and the end panel — and the
+    /// menu bar's labels, in a font about as wide as the broad sans a machine without the rounded one falls back to: each is drawn
+    /// smaller to stay whole in its box, where it used to lose its last word to a second line that was cut.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void SixDigitNumbersAndTheMenuLabelsShrinkToTheirBoxesInAWideFont(SystemLanguage language)
+    {
+        var faults = new List<string>();
+        using var ui = new InterfaceWorld(language, profile: "{\"playerXP\":3000,\"bestScore\":888888,\"credits\":888888,\"playedGames\":40}", beforeStart: GameWorld.NoAchievements);
+        UiFonts.Metrics = new WideFont();
+        ui.World.Host.RunFrames(2);
+        AssertFits(ui, "status card and menu bar", faults, ui.Bar.m_bar!.Transform);
+
+        ui.Tap(Key.S);
+        ui.World.Host.RunFrames(20);
+        AssertFits(ui, "shop's header", faults, ui.Stack.top!.Transform.Find("Panel")!.Find("Status"));
+        ui.Tap(Key.Escape);
+
+        ui.Panel.Show(new GameStatistics { distance = 888888 });
+        ui.World.Host.RunFrames(20);
+        var content = ui.Panel.Transform.Find("Panel")!.Find("Content")!;
+        AssertFits(ui, "end panel", faults, content.Find("Distance"), content.Find("Experience"), content.Find("Credits")!.Find("Amount"));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Every character 7 % wider than the approximate font's: as wide as DejaVu Sans Bold, the fallback where the rounded font
+    /// is not installed, draws these numbers in the window.</summary>
+    private sealed class WideFont : IFontMetrics
+    {
+        public float LineHeight => ApproximateFontMetrics.Instance.LineHeight;
+
+        public GlyphMetrics GetGlyph(int codepoint)
+        {
+            var glyph = ApproximateFontMetrics.Instance.GetGlyph(codepoint);
+            return glyph with { Advance = glyph.Advance * 1.07f, Width = glyph.Width * 1.07f };
+        }
     }
 }

@@ -13,20 +13,33 @@ public sealed class TutorialAndTuningTests
     [Fact]
     public void OnAFirstGameEachHintLeadsToTheNextAndTheLastGoesAfterFiveSeconds()
     {
-        using var ui = new InterfaceWorld(SystemLanguage.English);
+        // Without achievements, whose rewards would pay for the first item at once.
+        using var ui = new InterfaceWorld(SystemLanguage.English, beforeStart: GameWorld.NoAchievements);
         var tuto = Tutorial();
         Assert.Equal((true, false, false), Hints(tuto));
 
         ui.World.PerfectSwipe();
+        ui.World.Host.RunFrame();
+        Assert.Equal((false, false, false), Hints(tuto));
+
+        // The shop's hint waits for credits enough for the cheapest item unlocked at level 1, the belt: the cap is dearer
+        // and needs level 2, the firecracker needs level 8.
+        var shop = ShopUI.Instance!;
+        var belt = shop.items.First(row => row.itemElement.m_descriptor.shortKey == "BELT");
+        var price = belt.itemElement.m_descriptor.levelDatas[0].cost;
+        Assert.Equal(1, ui.World.Data.playerLevel);
+        ui.World.Data.SaveNewCredits(price - 1 - ui.World.Data.playerData.credits);
+        ui.World.Host.RunFrame();
+        Assert.Equal((false, false, false), Hints(tuto));
+        ui.World.Data.SaveNewCredits(1);
         ui.World.Host.RunFrame();
         Assert.Equal((false, true, false), Hints(tuto));
         // Under the menu buttons: there while Kelo waits or the panel is up, not in flight.
         Assert.False(tuto.m_tuto2Go!.ActiveInHierarchy);
 
         // The shop's first purchase equips the belt, and says so.
-        var shop = ShopUI.Instance!;
         ui.World.Data.SaveNewCredits(1000);
-        shop.BuyItem(shop.items.First(row => row.itemElement.m_descriptor.shortKey == "BELT"));
+        shop.BuyItem(belt);
         ui.World.Host.RunFrame();
         Assert.Equal((false, false, true), Hints(tuto));
         ui.World.IdleSeconds(TutoUI.ThirdHintSeconds - 0.2f);

@@ -51,7 +51,7 @@ public sealed class UiDrawList
         m_vertexCount += source.Length;
         if (m_commandCount == m_commands.Length)
             Array.Resize(ref m_commands, m_commands.Length * 2);
-        var fontSize = graphic is Text text ? text.FontSize * MathF.Abs(scale.Y) : 0f;
+        var fontSize = graphic is Text text ? text.ShownFontSize * MathF.Abs(scale.Y) : 0f;
         m_commands[m_commandCount++] = new UiDrawCommand(graphic.DrawKind, graphic.MainTexture, first, source.Length, clip, fontSize);
     }
 

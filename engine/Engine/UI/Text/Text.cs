@@ -8,6 +8,7 @@ namespace Engine;
 /// Layout goes through <see cref="UiFonts.Metrics"/>. Labels do not catch the pointer unless asked to.
 /// A label that changes every frame takes its characters with <see cref="SetCharacters"/>, which
 /// copies them into a buffer of its own: no string is made until someone reads <see cref="Content"/>.
+/// A label given a <see cref="MinFontSize"/> shrinks, down to that size, while its longest line is wider than its rectangle.
 /// </summary>
 public class Text : Graphic
 {
@@ -18,12 +19,14 @@ public class Text : Graphic
     private int m_length;
     private bool m_fromCharacters;
     private int m_fontSize = 40;
+    private int m_minFontSize;
     private TextAnchor m_alignment;
     private HorizontalWrapMode m_wrap;
     private VerticalWrapMode m_verticalOverflow;
     private float m_lineSpacing = 1f;
 
     [NonSerialized] private readonly TextLayout m_layout = new();
+    [NonSerialized] private float m_shownSize = 40f;
 
     public Text() => RaycastTarget = false;
 
@@ -72,6 +75,17 @@ public class Text : Graphic
         set => SetAndRebuild(ref m_fontSize, Math.Max(1, value));
     }
 
+    /// <summary>The smallest size the text shrinks to, so that its longest line fits its rectangle's width; 0 (the
+    /// default) keeps it at <see cref="FontSize"/> whatever its width.</summary>
+    public int MinFontSize
+    {
+        get => m_minFontSize;
+        set => SetAndRebuild(ref m_minFontSize, Math.Max(0, value));
+    }
+
+    /// <summary>The size the text was last laid out at: <see cref="FontSize"/>, or less where it shrank to fit.</summary>
+    public float ShownFontSize => m_shownSize;
+
     public TextAnchor Alignment
     {
         get => m_alignment;
@@ -99,25 +113,8 @@ public class Text : Graphic
 
     public override UiDrawKind DrawKind => UiDrawKind.Text;
 
-    /// <summary>The width the text needs without wrapping: its longest line.</summary>
-    public float PreferredWidth
-    {
-        get
-        {
-            var metrics = UiFonts.Metrics;
-            var text = Characters;
-            var widest = 0f;
-            var start = 0;
-            while (start <= text.Length)
-            {
-                var found = text[start..].IndexOf('\n');
-                var end = found < 0 ? text.Length : start + found;
-                widest = MathF.Max(widest, TextLayout.Measure(text, start, end, m_fontSize, metrics));
-                start = end + 1;
-            }
-            return widest;
-        }
-    }
+    /// <summary>The width the text needs without wrapping: its longest line, at the size it fits its rectangle at.</summary>
+    public float PreferredWidth => WidestLine(FittedSize(RectTransform.Rect.Width));
 
     /// <summary>The height of all its lines as wrapped at the rectangle's current width.</summary>
     public float PreferredHeight
@@ -126,7 +123,7 @@ public class Text : Graphic
         {
             var rect = RectTransform.Rect;
             var layout = new TextLayout();
-            layout.Build(Characters, m_fontSize, new Rect(rect.X, rect.Y, rect.Width, float.MaxValue), Style with { VerticalOverflow = VerticalWrapMode.Overflow }, UiFonts.Metrics);
+            layout.Build(Characters, FittedSize(rect.Width), new Rect(rect.X, rect.Y, rect.Width, float.MaxValue), Style with { VerticalOverflow = VerticalWrapMode.Overflow }, UiFonts.Metrics);
             var count = layout.Lines.Count;
             return count == 0 ? 0f : layout.LineHeight + (count - 1) * layout.LineAdvance;
         }
@@ -154,7 +151,7 @@ public class Text : Graphic
             }
         }
         var upTo = Math.Clamp(index, line.Start, line.End);
-        var x = line.X + TextLayout.Measure(text, line.Start, upTo, m_fontSize, UiFonts.Metrics, trimEnd: false);
+        var x = line.X + TextLayout.Measure(text, line.Start, upTo, m_shownSize, UiFonts.Metrics, trimEnd: false);
         return (new Vector2(x, line.Top - m_layout.LineHeight), m_layout.LineHeight);
     }
 
@@ -164,8 +161,38 @@ public class Text : Graphic
     {
         var metrics = UiFonts.Metrics;
         var text = Characters;
-        m_layout.Build(text, m_fontSize, rect, Style, metrics);
-        m_layout.Emit(mesh, text, m_fontSize, Color, metrics);
+        m_shownSize = FittedSize(rect.Width);
+        m_layout.Build(text, m_shownSize, rect, Style, metrics);
+        m_layout.Emit(mesh, text, m_shownSize, Color, metrics);
+    }
+
+    /// <summary>The font size, or the largest size down to <see cref="MinFontSize"/> at which the longest line is no wider than <paramref name="width"/>.</summary>
+    private float FittedSize(float width)
+    {
+        if (m_minFontSize == 0 || m_minFontSize >= m_fontSize)
+            return m_fontSize;
+        var widest = WidestLine(m_fontSize);
+        if (widest <= width)
+            return m_fontSize;
+        // Widths grow in proportion to the size; a hair less keeps the last character from wrapping on a rounding.
+        return MathF.Max(m_minFontSize, m_fontSize * width / widest * 0.999f);
+    }
+
+    /// <summary>The width of the longest line at <paramref name="size"/>.</summary>
+    private float WidestLine(float size)
+    {
+        var metrics = UiFonts.Metrics;
+        var text = Characters;
+        var widest = 0f;
+        var start = 0;
+        while (start <= text.Length)
+        {
+            var found = text[start..].IndexOf('\n');
+            var end = found < 0 ? text.Length : start + found;
+            widest = MathF.Max(widest, TextLayout.Measure(text, start, end, size, metrics));
+            start = end + 1;
+        }
+        return widest;
     }
 
     private TextStyle Style => new(m_alignment, m_wrap, m_verticalOverflow, m_lineSpacing);
