@@ -25,7 +25,8 @@ public sealed class PictureGame : IDisposable
         Application.OverrideDataDirectory(m_data.FullName, throwaway: true);
         GameRandom.InitState(HeadlessLaunches.Seed);
         GameScene.Register();
-        m_ui = new SwitchedPass(new RaylibUiPass(Host.Textures.Get, GameScene.AllText()));
+        Interface = new RaylibUiPass(Host.Textures.Get, GameScene.AllText());
+        m_ui = new SwitchedPass(Interface);
         Host.AddOverlayPass(m_ui);
         SceneManager.LoadScene(GameScene.Name);
         Host.InputScript = state => (state.PointerHeld, state.PointerPosition) = (m_held, m_pointer);
@@ -36,6 +37,8 @@ public sealed class PictureGame : IDisposable
     }
 
     public DesktopHost Host { get; }
+
+    public RaylibUiPass Interface { get; }
 
     /// <summary>Whether the user interface is drawn.</summary>
     public bool DrawsInterface

@@ -29,7 +29,7 @@ public static class PictureLayers
     {
         var layers = Layers();
         PrintRenderers(layers, print);
-        PrintInterface(print);
+        PrintInterface(game.Interface.LastBatchCount, print);
         var scale = Time.TimeScale;
         var cases = new List<(string Name, Action Off, Action On)>
         {
@@ -127,7 +127,7 @@ public static class PictureLayers
     private static double Clip(Bounds a, Bounds b) =>
         Math.Max(0f, Math.Min(a.Max.X, b.Max.X) - Math.Max(a.Min.X, b.Min.X)) * Math.Max(0f, Math.Min(a.Max.Y, b.Max.Y) - Math.Max(a.Min.Y, b.Min.Y));
 
-    private static void PrintInterface(Action<string> print)
+    private static void PrintInterface(int interfaceBatches, Action<string> print)
     {
         var list = Canvas.CollectDrawList();
         var screen = (double)Screen.Width * Screen.Height;
@@ -152,9 +152,7 @@ public static class PictureLayers
         }
         foreach (var (key, (c, n, a)) in totals.OrderByDescending(e => e.Value.Area))
             print(Line($"    ui {key,-50} {c,4} commands {n,5} quads {a / screen:0.000} screens"));
-        var batches = new UiBatches();
-        batches.Build(list);
-        print(Line($"    ui {list.Commands.Length} commands drawn in {batches.Ends.Length} batches"));
+        print(Line($"    ui {list.Commands.Length} commands drawn in {interfaceBatches} batches"));
     }
 
     /// <summary>How much of a texture is plain: its wholly transparent rows at the top, its wholly opaque and its

@@ -3,14 +3,16 @@ using Engine.Synthesis;
 
 namespace KELO;
 
-/// <summary>The short tunes that crown a moment, synthesized on the thread pool from start-up on.</summary>
+/// <summary>The short tunes that crown a moment, synthesized when their samples are first wanted.</summary>
 public static class Jingles
 {
+    private const float RecordLength = 1.6f;
+
     /// <summary>A new record: a quick rising C major arpeggio that lands on a held chord, with a sparkle on top; about 1.6 s.</summary>
-    public static AudioClip Record() => Signal.ClipSoon("Record Jingle", () =>
+    public static AudioClip Record() => Signal.ClipLater("Record Jingle", RecordLength, () =>
     {
         const float step = 0.09f;
-        var tune = Signal.Silence(1.6f);
+        var tune = Signal.Silence(RecordLength);
         ReadOnlySpan<int> run = [60, 64, 67, 72, 76];
         for (var i = 0; i < run.Length; i++)
             tune.Add(Note(Waveform.Square, run[i], step * 1.6f, new Adsr(0.004f, 0.06f, 0.5f, 0.08f)).LowPass(3500f), i * step, 0.35f);

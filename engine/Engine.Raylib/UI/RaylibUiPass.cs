@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RlRectangle = Raylib_cs.Rectangle;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Desktop;
@@ -6,6 +7,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws the user interface over the world: every canvas's draw list, in order, as textured quads
 /// with their vertex colours, clipped by scissor where masks ask, and text from a system font atlas.
+/// Small pictures are read from one shared atlas, so that the commands draw in a few batches (see
+/// <see cref="UiBatches"/>) with the same result as one by one.
 /// Creating the pass (after the window is open) finds and loads the font and installs its measures
 /// for text layout; the atlas is loaded again, larger, when text is drawn well above its size.
 /// Dispose (or <see cref="Unload"/>) before the window closes.
@@ -21,8 +24,11 @@ public sealed class RaylibUiPass : IOverlayPass
     private readonly string? m_fontPath;
     private readonly int[] m_codepoints;
     private readonly UiBatches m_batches = new();
-    private UiFontAtlas? m_font;
-    private int m_wantedSize;
+    private readonly UiAtlas m_atlas;
+    private uint[] m_textureOf = new uint[64];
+    private RlRectangle[] m_atlasArea = new RlRectangle[64];
+    private UiFontAtlas?[] m_fontOf = new UiFontAtlas?[64];
+    private UiFontLadder? m_fonts;
 
     /// <param name="textures">The GPU copy of an engine texture (the host's texture cache).</param>
     /// <param name="extraText">Text whose characters must all be in the font, such as every localized string.</param>
@@ -31,10 +37,15 @@ public sealed class RaylibUiPass : IOverlayPass
         m_textures = textures;
         m_fontPath = SystemFontLocator.Find();
         m_codepoints = FontCodepoints.Build(extraText);
+        m_atlas = new UiAtlas();
         // The largest text of the reference layout is 96 units high; start at that on this screen.
-        m_wantedSize = Math.Clamp((int)MathF.Ceiling(96f * Screen.Height / 1080f * DisplayScale), MinFontPixelSize, MaxFontPixelSize);
-        LoadFont();
+        var size = Math.Clamp((int)MathF.Ceiling(96f * Screen.Height / 1080f * DisplayScale), MinFontPixelSize, MaxFontPixelSize);
+        m_fonts = new UiFontLadder(m_fontPath, m_codepoints, size, MaxFontPixelSize);
+        UiFonts.Metrics = m_fonts.Top.Metrics;
     }
+
+    /// <summary>The batches the last picture's interface was drawn in, for the benchmarks to report.</summary>
+    public int LastBatchCount { get; private set; }
 
     /// <summary>The font file in use, or null for raylib's built-in font.</summary>
     public string? FontPath => m_fontPath;
@@ -43,10 +54,12 @@ public sealed class RaylibUiPass : IOverlayPass
     {
         var list = Canvas.CollectDrawList();
         var commands = list.Commands;
-        if (commands.Length == 0 || m_font is null)
+        if (commands.Length == 0 || m_fonts is null)
             return;
-        m_batches.Build(list);
         Rlgl.DrawRenderBatchActive();
+        ChooseTextures(commands);
+        m_batches.Build(list, m_textureOf.AsSpan(0, commands.Length));
+        LastBatchCount = m_batches.Ends.Length;
         // Mesh effects may mirror quads; nothing here should disappear for its winding.
         Rlgl.DisableBackfaceCulling();
         Rect? clip = null;
@@ -61,14 +74,15 @@ public sealed class RaylibUiPass : IOverlayPass
                 SetClip(first.Clip);
                 clip = first.Clip;
             }
-            Rlgl.SetTexture(TextureIdOf(first));
+            Rlgl.SetTexture(m_textureOf[order[start]]);
             Rlgl.Begin(DrawMode.Quads);
             for (var i = start; i < end; i++)
             {
-                ref readonly var command = ref commands[order[i]];
+                var index = order[i];
+                ref readonly var command = ref commands[index];
                 if (command.Kind == UiDrawKind.Text)
                     largestText = MathF.Max(largestText, command.FontPixelSize);
-                DrawQuads(command, list);
+                DrawQuads(command, list, m_atlasArea[index], m_fontOf[index]);
             }
             Rlgl.End();
             start = end;
@@ -83,39 +97,63 @@ public sealed class RaylibUiPass : IOverlayPass
 
     public void Unload()
     {
-        m_font?.Dispose();
-        m_font = null;
+        m_atlas.Dispose();
+        m_fonts?.Dispose();
+        m_fonts = null;
         UiFonts.Metrics = ApproximateFontMetrics.Instance;
     }
 
     public void Dispose() => Unload();
 
-    private uint TextureIdOf(in UiDrawCommand command) => command.Kind switch
+    /// <summary>Which texture each command reads, and where in the atlas when it reads the atlas (an empty area otherwise).
+    /// The atlas takes its new pictures here, before anything of the picture is drawn from it.</summary>
+    private void ChooseTextures(ReadOnlySpan<UiDrawCommand> commands)
     {
-        UiDrawKind.Text => m_font!.TextureId,
-        UiDrawKind.Textured when command.Texture is { } texture => m_textures(texture).Id,
-        _ => Rlgl.GetTextureIdDefault(),
-    };
+        if (m_textureOf.Length < commands.Length)
+        {
+            m_textureOf = new uint[Math.Max(commands.Length, m_textureOf.Length * 2)];
+            m_atlasArea = new RlRectangle[m_textureOf.Length];
+            m_fontOf = new UiFontAtlas?[m_textureOf.Length];
+        }
+        m_atlas.BeginPicture();
+        var scale = DisplayScale;
+        for (var c = 0; c < commands.Length; c++)
+        {
+            ref readonly var command = ref commands[c];
+            m_atlasArea[c] = default;
+            m_fontOf[c] = command.Kind == UiDrawKind.Text ? m_fonts!.For(command.FontPixelSize * scale) : null;
+            m_textureOf[c] = command.Kind switch
+            {
+                UiDrawKind.Text => m_fontOf[c]!.TextureId,
+                UiDrawKind.Textured when command.Texture is { } texture => m_atlas.TryPlace(texture, out m_atlasArea[c]) ? m_atlas.TextureId : m_textures(texture).Id,
+                _ => Rlgl.GetTextureIdDefault(),
+            };
+        }
+    }
 
-    private void DrawQuads(in UiDrawCommand command, UiDrawList list)
+    /// <param name="atlasArea">Where the command's picture lies in the atlas, or empty when it reads its own texture.</param>
+    /// <param name="font">The font atlas a text command is drawn from.</param>
+    private void DrawQuads(in UiDrawCommand command, UiDrawList list, RlRectangle atlasArea, UiFontAtlas? font)
     {
         var vertices = list.Vertices.Slice(command.FirstVertex, command.VertexCount);
         var glyphs = list.Glyphs.Slice(command.FirstVertex / 4, command.VertexCount / 4);
-        var font = m_font!;
         var height = Screen.Height;
         // A full batch is drawn and a new one begun with the same texture and mode.
         Rlgl.CheckRenderBatchLimit(vertices.Length);
         for (var q = 0; q < glyphs.Length; q++)
         {
-            var atlas = command.Kind == UiDrawKind.Text ? font.Get(glyphs[q]).AtlasRect : default;
+            var atlas = font is not null ? font.Get(glyphs[q]).AtlasRect : default;
             // Raylib's own quad order, upper-left first going down and around: ours is lower-left first going up.
             for (var k = 0; k < 4; k++)
             {
                 ref readonly var vertex = ref vertices[q * 4 + (k switch { 0 => 1, 1 => 0, 2 => 3, _ => 2 })];
                 var color = vertex.color;
                 Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a));
-                if (command.Kind == UiDrawKind.Text)
+                if (font is not null)
                     Rlgl.TexCoord2f((atlas.X + vertex.uv0.X * atlas.Width) / font.TextureWidth, (atlas.Y + vertex.uv0.Y * atlas.Height) / font.TextureHeight);
+                else if (atlasArea.Width > 0f)
+                    // Clamped as the picture's own texture would clamp it: the atlas holds its neighbours there.
+                    Rlgl.TexCoord2f((atlasArea.X + MathUtil.Clamp01(vertex.uv0.X) * atlasArea.Width) / UiAtlas.Size, (atlasArea.Y + MathUtil.Clamp01(vertex.uv0.Y) * atlasArea.Height) / UiAtlas.Size);
                 else
                     Rlgl.TexCoord2f(vertex.uv0.X, vertex.uv0.Y);
                 Rlgl.Vertex2f(vertex.position.X, height - vertex.position.Y);
@@ -142,16 +180,7 @@ public sealed class RaylibUiPass : IOverlayPass
 
     private void GrowFontFor(float largestText)
     {
-        if (m_font is null || largestText <= m_font.PixelSize * 1.2f || m_font.PixelSize >= MaxFontPixelSize)
-            return;
-        m_wantedSize = Math.Min(MaxFontPixelSize, (int)MathF.Ceiling(largestText));
-        m_font.Dispose();
-        LoadFont();
-    }
-
-    private void LoadFont()
-    {
-        m_font = UiFontAtlas.Load(m_fontPath, m_wantedSize, m_codepoints);
-        UiFonts.Metrics = m_font.Metrics;
+        if (m_fonts is not null && m_fonts.GrowFor(largestText))
+            UiFonts.Metrics = m_fonts.Top.Metrics;
     }
 }

@@ -1,11 +1,13 @@
 using Raylib_cs;
 using RlRectangle = Raylib_cs.Rectangle;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// The user interface's font on the GPU: the glyphs of the wanted characters rendered once at one
-/// pixel size into an atlas (mipmapped, filtered, so that smaller text stays smooth), with the
+/// The user interface's font on the GPU at one size: the glyphs of the wanted characters rendered once at one
+/// pixel size into an atlas (four channels, filtered; text is drawn from the atlas of the nearest size above its own,
+/// see <see cref="UiFontLadder"/>), with the
 /// measures the layout uses and where each glyph lies in the atlas. Characters the font lacks show
 /// as its question mark; the spaces it lacks are measured from its ordinary space.
 /// </summary>
@@ -92,11 +94,23 @@ internal sealed class UiFontAtlas : IDisposable
             Log.Warning($"The font {path} could not be loaded; the built-in font is used.");
             return null;
         }
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        font.Texture = FourChannels(font.Texture);
         return font;
+    }
+
+    /// <summary>The atlas again in four channels, filtered, without mipmaps. The loader's atlas holds grey and opacity,
+    /// which the driver shows by swizzling two channels, and a mipmapped texture anywhere in a picture puts a software
+    /// rasterizer on a slow path for the whole picture: text cost more than all the rest of the interface. White with
+    /// the same opacity reads the same.</summary>
+    private static RlTexture FourChannels(RlTexture loaded)
+    {
+        var image = Raylib.LoadImageFromTexture(loaded);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadTexture(loaded);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     public readonly record struct Glyph(RlRectangle AtlasRect, GlyphMetrics Metrics);

@@ -4,23 +4,20 @@ namespace Engine;
 /// A sound as PCM float samples in −1…1, interleaved by channel. An asset: sources share it and
 /// copies of scene objects keep pointing at the same clip. A clip made <see cref="Later"/> knows its
 /// length from the start and makes its samples when they are first wanted: a run that plays no sound
-/// through a device never makes them. A clip made <see cref="Soon"/> makes them on the thread pool at
-/// once, and whatever asks for its length or its samples first waits for them.
+/// through a device never makes them, and a host that does has them made on the thread pool at once.
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
     private readonly Lock m_making = new();
     private float[]? m_samples;
     private Func<float[]>? m_make;
-    private Task<float[]>? m_soon;
-    private volatile int m_frameCount;
 
     private AudioClip(string name, float[]? samples, Func<float[]>? make, int frameCount, int channels, int sampleRate)
     {
         Name = name;
         m_samples = samples;
         m_make = make;
-        m_frameCount = frameCount;
+        FrameCount = frameCount;
         Channels = channels;
         SampleRate = sampleRate;
     }
@@ -30,17 +27,7 @@ public sealed class AudioClip : EngineObject
     /// <summary>Frames per second; one frame holds one sample per channel.</summary>
     public int SampleRate { get; }
 
-    public int FrameCount
-    {
-        get
-        {
-            var count = m_frameCount;
-            if (count >= 0)
-                return count;
-            Made();
-            return m_frameCount;
-        }
-    }
+    public int FrameCount { get; }
 
     /// <summary>Seconds of sound at normal pitch.</summary>
     public float Length => (float)FrameCount / SampleRate;
@@ -54,7 +41,7 @@ public sealed class AudioClip : EngineObject
         get
         {
             lock (m_making)
-                return m_make is not null || m_soon is not null;
+                return m_make is not null;
         }
     }
 
@@ -66,23 +53,16 @@ public sealed class AudioClip : EngineObject
     }
 
     /// <summary>A clip of <paramref name="frameCount"/> frames whose samples <paramref name="make"/> gives when they are
-    /// first wanted, on the thread that wants them; samples of another length are refused then, naming the clip.</summary>
+    /// first wanted, on the thread that wants them; samples of another length are refused then, naming the clip. Where the
+    /// host plays sounds through a device, the thread pool starts making them at once.</summary>
     public static AudioClip Later(string name, int frameCount, int channels, int sampleRate, Func<float[]> make)
     {
         ArgumentNullException.ThrowIfNull(make);
         ArgumentOutOfRangeException.ThrowIfNegative(frameCount);
         Check(name, channels, sampleRate);
-        return new AudioClip(name, null, make, frameCount, channels, sampleRate);
-    }
-
-    /// <summary>A clip whose samples <paramref name="make"/> starts making on the thread pool now; its length is known once
-    /// they are made, and asking for it or for them waits until then. A failure of the making shows where they are asked for.</summary>
-    public static AudioClip Soon(string name, int channels, int sampleRate, Func<float[]> make)
-    {
-        ArgumentNullException.ThrowIfNull(make);
-        Check(name, channels, sampleRate);
-        var clip = new AudioClip(name, null, null, -1, channels, sampleRate);
-        clip.m_soon = Task.Run(make);
+        var clip = new AudioClip(name, null, make, frameCount, channels, sampleRate);
+        if (Runtime.CurrentOrNull?.Assets.MakesMediaAside == true)
+            Task.Run(clip.Make);
         return clip;
     }
 
@@ -112,19 +92,10 @@ public sealed class AudioClip : EngineObject
             if (m_make is { } make)
             {
                 var samples = make();
-                if (samples.Length != m_frameCount * Channels)
-                    throw new InvalidOperationException($"Clip '{Name}' was to hold {m_frameCount} frames of {Channels} channels, but {samples.Length} samples were made.");
+                if (samples.Length != FrameCount * Channels)
+                    throw new InvalidOperationException($"Clip '{Name}' was to hold {FrameCount} frames of {Channels} channels, but {samples.Length} samples were made.");
                 m_samples = samples;
                 m_make = null;
-            }
-            else if (m_soon is { } soon)
-            {
-                var samples = soon.GetAwaiter().GetResult();
-                if (samples.Length % Channels != 0)
-                    throw new InvalidOperationException($"Clip '{Name}': {samples.Length} samples do not split into whole frames of {Channels} channels.");
-                m_samples = samples;
-                m_soon = null;
-                m_frameCount = samples.Length / Channels;
             }
             return m_samples!;
         }

@@ -3,15 +3,18 @@ using Engine.Synthesis;
 
 namespace KELO;
 
-/// <summary>The sound of an unlocked achievement, synthesized on the thread pool from start-up on.</summary>
+/// <summary>The sound of an unlocked achievement, synthesized when its samples are first wanted.</summary>
 public static class AchievementSounds
 {
+    private const float NoteLength = 0.9f;
+    private const float ChimeLength = 0.24f + NoteLength;
+
     /// <summary>A bright chime: three bell notes rising to the octave, ringing over one another.</summary>
-    public static AudioClip Unlocked() => Signal.ClipSoon("Achievement Unlocked", () =>
+    public static AudioClip Unlocked() => Signal.ClipLater("Achievement Unlocked", ChimeLength, () =>
     {
-        const float noteLength = 0.9f;
+        const float noteLength = NoteLength;
         float[] notes = [784f, 988f, 1568f];
-        var chime = Signal.Silence(0.24f + noteLength);
+        var chime = Signal.Silence(ChimeLength);
         for (var i = 0; i < notes.Length; i++)
             chime = chime.Add(Bell(notes[i], noteLength), atSeconds: i * 0.08f, gain: i == notes.Length - 1 ? 1f : 0.75f);
         return chime.Normalize(0.7f);

@@ -4,46 +4,52 @@ using Engine.Synthesis;
 namespace KELO;
 
 /// <summary>
-/// The equipment's sounds, synthesized on the thread pool from start-up on: a rocket's roar, two explosions and a swish.
-/// Each is synthesized once per runtime; later scenes get fresh clips that copy its samples.
+/// The equipment's sounds: a rocket's roar, two explosions and a swish, each of a length known at once and synthesized
+/// when its samples are first wanted, once per runtime; later scenes get fresh clips that copy its samples.
 /// </summary>
 public static class ItemSounds
 {
+    private const float RoarLength = 2f;
+    private const float RoarCrossfade = 0.4f;
+    private const float BangLength = 1.1f;
+    private const float BoomLength = 1.8f;
+    private const float SwishLength = 0.28f;
+
     /// <summary>A steady roar that loops while a backpack thrusts: rumbling low noise over a rough low buzz.</summary>
-    public static AudioClip Roar() => Made("Roar", MakeRoar);
+    public static AudioClip Roar() => Made("Roar", RoarLength - RoarCrossfade, MakeRoar);
 
     /// <summary>A cracker going off: a sharp crack, a deep thump, and a crackling tail.</summary>
-    public static AudioClip Bang() => Made("Bang", () => Explosion(1.1f, 90f, seed: 41));
+    public static AudioClip Bang() => Made("Bang", BangLength, () => Explosion(BangLength, 90f, seed: 41));
 
     /// <summary>A bigger, longer blast with a rolling rumble.</summary>
-    public static AudioClip Boom() => Made("Boom", () => Explosion(1.8f, 60f, seed: 43));
+    public static AudioClip Boom() => Made("Boom", BoomLength, () => Explosion(BoomLength, 60f, seed: 43));
 
     /// <summary>Air cut by a quick swing.</summary>
-    public static AudioClip Swish() => Made("Swish", MakeSwish);
+    public static AudioClip Swish() => Made("Swish", SwishLength, MakeSwish);
 
-    private static AudioClip Made(string name, Func<Signal> make)
+    private static AudioClip Made(string name, float seconds, Func<Signal> make)
     {
         var sounds = Runtime.Local<MadeSounds>().ByName;
         if (sounds.TryGetValue(name, out var first))
-            return AudioClip.Soon(name, first.Channels, first.SampleRate, () => first.Samples.ToArray());
-        var clip = Signal.ClipSoon(name, make);
+            return AudioClip.Later(name, first.FrameCount, first.Channels, first.SampleRate, () => first.Samples.ToArray());
+        var clip = Signal.ClipLater(name, seconds, make);
         sounds[name] = clip;
         return clip;
     }
 
     private static Signal MakeRoar()
     {
-        const float length = 2f;
+        const float length = RoarLength;
         var rush = Signal.Noise(length, seed: 31).LowPass(900f).LowPass(1400f);
         var rumble = Signal.Tone(Waveform.Noise, length, t => 70f + 8f * MathF.Sin(2f * MathF.PI * 3f * t), seed: 3).LowPass(300f);
         return rush.Normalize(0.7f).Add(rumble, gain: 0.5f)
             .Shape(t => 0.85f + 0.15f * MathF.Sin(2f * MathF.PI * 6f * t))
-            .MakeLoop(0.4f).Normalize(0.6f);
+            .MakeLoop(RoarCrossfade).Normalize(0.6f);
     }
 
     private static Signal MakeSwish()
     {
-        const float length = 0.28f;
+        const float length = SwishLength;
         return Signal.Noise(length, seed: 47).HighPass(900f).LowPass(5000f)
             .Shape(t => MathF.Sin(MathF.PI * MathF.Pow(t / length, 0.7f)))
             .Normalize(0.5f);

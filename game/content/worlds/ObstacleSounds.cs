@@ -3,13 +3,18 @@ using Engine.Synthesis;
 
 namespace KELO;
 
-/// <summary>The sounds of the level's obstacles, synthesized: the spring, the wall's crunch and crash, the bird's squawk, each on the thread pool from start-up on.</summary>
+/// <summary>The sounds of the level's obstacles, synthesized: the spring, the wall's crunch and crash, the bird's squawk, each synthesized when its samples are first wanted.</summary>
 public static class ObstacleSounds
 {
+    private const float SpringLength = 0.5f;
+    private const float ImpactLength = 0.32f;
+    private const float BreakLength = 0.7f;
+    private const float SquawkLength = 0.45f;
+
     /// <summary>A tight metal spring: a bright boing that wobbles and settles.</summary>
-    public static AudioClip Spring() => Signal.ClipSoon("Spring", () =>
+    public static AudioClip Spring() => Signal.ClipLater("Spring", SpringLength, () =>
     {
-        const float length = 0.5f;
+        const float length = SpringLength;
         static float Pitch(float t) => (240f + 420f * MathF.Exp(-t * 7f)) * (1f + 0.12f * MathF.Exp(-t * 5f) * MathF.Sin(2f * MathF.PI * 23f * t));
         var body = Signal.Tone(Waveform.Sine, length, Pitch);
         var twang = Signal.Tone(Waveform.Triangle, length, t => Pitch(t) * 1.5f).Gain(0.25f).LowPass(3000f);
@@ -17,15 +22,15 @@ public static class ObstacleSounds
     });
 
     /// <summary>Kelo meeting bricks: a dull thud under a short crunch.</summary>
-    public static AudioClip WallImpact() => Signal.ClipSoon("Wall Impact", () => Crunch(0.32f, debris: 0));
+    public static AudioClip WallImpact() => Signal.ClipLater("Wall Impact", ImpactLength, () => Crunch(ImpactLength, debris: 0));
 
     /// <summary>A wall giving way: the crunch, then bricks tumbling.</summary>
-    public static AudioClip WallBreak() => Signal.ClipSoon("Wall Break", () => Crunch(0.7f, debris: 7));
+    public static AudioClip WallBreak() => Signal.ClipLater("Wall Break", BreakLength, () => Crunch(BreakLength, debris: 7));
 
     /// <summary>A startled bird: a falling squawk over a flutter of wings.</summary>
-    public static AudioClip Squawk() => Signal.ClipSoon("Squawk", () =>
+    public static AudioClip Squawk() => Signal.ClipLater("Squawk", SquawkLength, () =>
     {
-        const float length = 0.45f;
+        const float length = SquawkLength;
         var squawk = Signal.Tone(Waveform.Saw, 0.22f, t => (1100f - 1400f * t) * (1f + 0.05f * MathF.Sin(2f * MathF.PI * 40f * t)))
             .LowPass(2400f).HighPass(400f).Envelope(new Adsr(0.005f, 0.05f, 0.6f, 0.1f));
         var flutter = Signal.Noise(length, seed: 41).HighPass(800f).LowPass(4000f)

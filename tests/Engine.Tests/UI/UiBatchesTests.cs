@@ -73,8 +73,15 @@ public sealed class UiBatchesTests
     {
         var list = Canvas.CollectDrawList();
         Assert.Equal(names.Count, list.Commands.Length);
+        // The backend's numbers for textures: 1 the font's, 0 the plain white one, each picture's its own.
+        var textures = list.Commands.ToArray().Select(c => c.Kind switch
+        {
+            UiDrawKind.Text => 1u,
+            UiDrawKind.Textured when c.Texture is { } texture => texture == s_plate.Texture ? 2u : 3u,
+            _ => 0u,
+        }).ToArray();
         var batches = new UiBatches();
-        batches.Build(list);
+        batches.Build(list, textures);
         var order = batches.Order.ToArray();
         var ends = batches.Ends.ToArray();
         return string.Join(" | ", ends.Select((end, b) => string.Join(", ", order[(b == 0 ? 0 : ends[b - 1])..end].Select(c => names[c]))));

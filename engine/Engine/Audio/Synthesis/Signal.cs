@@ -188,20 +188,6 @@ public sealed class Signal
         return AudioClip.Later(name, SampleCountOf(seconds, sampleRate), 1, sampleRate, () => make().Clipped());
     }
 
-    /// <summary>A mono clip whose signal <paramref name="make"/> synthesizes on the thread pool from now on (see
-    /// <see cref="AudioClip.Soon"/>), at the default sample rate.</summary>
-    public static AudioClip ClipSoon(string name, Func<Signal> make)
-    {
-        ArgumentNullException.ThrowIfNull(make);
-        return AudioClip.Soon(name, 1, DefaultSampleRate, () =>
-        {
-            var signal = make();
-            if (signal.SampleRate != DefaultSampleRate)
-                throw new InvalidOperationException($"Clip '{name}' was made at {signal.SampleRate} Hz, not at {DefaultSampleRate} Hz.");
-            return signal.Clipped();
-        });
-    }
-
     private float[] Clipped()
     {
         var samples = new float[m_samples.Length];

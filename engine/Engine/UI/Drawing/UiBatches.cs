@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A draw list's commands grouped into batches that the backend can draw in one go: the same texture (all text shares
-/// the font's) and the same clip. A command joins the latest earlier batch of its kind only when nothing drawn between
+/// A draw list's commands grouped into batches that the backend can draw in one go: the same texture, as the backend
+/// says which one each command reads (all text reads the font's, many images may read one atlas), and the same clip. A command joins the latest earlier batch of its kind only when nothing drawn between
 /// them overlaps it, so the picture stays the same while a software rasterizer, for which each texture change is a
 /// draw of its own, gets a handful of draws instead of one per control. The buffers are reused from picture to picture.
 /// </summary>
@@ -25,9 +25,13 @@ public sealed class UiBatches
     /// <summary>For each batch, where its commands end in <see cref="Order"/> (it starts where the one before ends).</summary>
     public ReadOnlySpan<int> Ends => m_ends.AsSpan(0, m_batchCount);
 
-    public void Build(UiDrawList list)
+    /// <param name="list">The picture's draw list.</param>
+    /// <param name="textures">For each command, the texture it reads, in the backend's own numbers.</param>
+    public void Build(UiDrawList list, ReadOnlySpan<uint> textures)
     {
         var commands = list.Commands;
+        if (textures.Length != commands.Length)
+            throw new ArgumentException($"Expected the textures of {commands.Length} commands, got {textures.Length}.", nameof(textures));
         EnsureRoom(commands.Length);
         m_commandCount = commands.Length;
         m_batchCount = 0;
@@ -35,7 +39,7 @@ public sealed class UiBatches
         {
             m_bounds[c] = Bounds(list.Vertices.Slice(commands[c].FirstVertex, commands[c].VertexCount));
             m_next[c] = -1;
-            var batch = Joinable(commands, c);
+            var batch = Joinable(commands, textures, c);
             if (batch < 0)
             {
                 batch = m_batchCount++;
@@ -58,12 +62,13 @@ public sealed class UiBatches
 
     /// <summary>The latest batch that command <paramref name="c"/> may join, or -1: looking back, the first batch of its
     /// texture and clip, unless a batch on the way holds something it overlaps.</summary>
-    private int Joinable(ReadOnlySpan<UiDrawCommand> commands, int c)
+    private int Joinable(ReadOnlySpan<UiDrawCommand> commands, ReadOnlySpan<uint> textures, int c)
     {
         var bounds = m_bounds[c];
         for (var b = m_batchCount - 1; b >= 0; b--)
         {
-            if (SameDraw(commands[m_head[b]], commands[c]))
+            var head = m_head[b];
+            if (textures[head] == textures[c] && commands[head].Clip == commands[c].Clip)
                 return b;
             for (var other = m_head[b]; other >= 0; other = m_next[other])
             {
@@ -73,11 +78,6 @@ public sealed class UiBatches
         }
         return -1;
     }
-
-    private static bool SameDraw(in UiDrawCommand a, in UiDrawCommand b) => a.Clip == b.Clip && TextureOf(a) == TextureOf(b) && (a.Kind == UiDrawKind.Text) == (b.Kind == UiDrawKind.Text);
-
-    /// <summary>The texture a command reads, null for the plain white one (solid fills and images without a texture) and for text.</summary>
-    private static Texture2D? TextureOf(in UiDrawCommand command) => command.Kind == UiDrawKind.Textured ? command.Texture : null;
 
     private static Rect Bounds(ReadOnlySpan<Vertex> vertices)
     {
