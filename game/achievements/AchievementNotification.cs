@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Brix;
 using Engine;
@@ -6,9 +7,11 @@ namespace KELO;
 
 /// <summary>
 /// The banner of a new achievement: it slides in, plays its sound and shows its check mark, stays a
-/// moment of game time and slides out. The slides run on real time, so a banner raised during a
-/// pause comes in and then waits for the game to go on. Unlocks that come while one shows wait
-/// their turn; each gets its own banner, in the order they came.
+/// moment and slides out. The slides run on real time, and its moment is counted in real time while the
+/// game runs: a banner raised during a pause comes in and then waits for the game to go on, and one
+/// that comes while the game runs fast stays as long as any. Unlocks that come while one shows wait
+/// their turn; each gets its own banner, in the order they came. None shows while the notice that
+/// progress cannot be saved is up, in the same place at the bottom of the screen: they wait for it to go.
 /// </summary>
 public sealed class AchievementNotification : Behaviour
 {
@@ -26,6 +29,9 @@ public sealed class AchievementNotification : Behaviour
     internal float m_animationDuration = 0.1f;
     internal float m_displayDuration = 1f;
     internal AudioSource? m_audioSource;
+
+    /// <summary>The notice that progress cannot be saved: while it is up, banners wait.</summary>
+    internal SaveNotice? m_saveNotice;
 
     [NonSerialized] private RectTransform? m_transform;
     [NonSerialized] private Queue<Achievement> m_notifs = new();
@@ -55,8 +61,19 @@ public sealed class AchievementNotification : Behaviour
 
     protected override void Update()
     {
+        if (m_saveNotice is { shown: true })
+        {
+            StepAside();
+            return;
+        }
         if (m_current is { isDone: false })
             return;
+        if (m_cutOff && m_showing is { } again)
+        {
+            m_cutOff = false;
+            Show(again);
+            return;
+        }
         if (m_notifs.Count == 0)
         {
             m_current = null;
@@ -90,7 +107,7 @@ public sealed class AchievementNotification : Behaviour
     {
         // The per-frame step is switched on even while the object is inactive, so that it picks the queue up once active.
         Enabled = true;
-        if (m_current is not null || !SceneObject.ActiveInHierarchy)
+        if (m_current is not null || !SceneObject.ActiveInHierarchy || m_saveNotice is { shown: true })
         {
             m_notifs.Enqueue(achievement);
             return;
@@ -104,7 +121,7 @@ public sealed class AchievementNotification : Behaviour
         Cx.ValueTo(ApplyPosition, 0f, 1f, m_animationDuration, ignoreTimeScale: true, m_showEasing),
         Cx.Call(() => m_check?.SetActive(true)),
         Cx.Call(() => m_audioSource?.Play()),
-        Cx.Delay(m_displayDuration),
+        Cx.Run(Stay()),
         Cx.ValueTo(ApplyPosition, 1f, 0f, m_animationDuration, ignoreTimeScale: true, m_hideEasing));
 
     public void SetDisplay(Achievement achievement)
@@ -123,6 +140,27 @@ public sealed class AchievementNotification : Behaviour
         var t = MathUtil.Clamp01(value);
         m_transform.Pivot = Vector2.Lerp(m_hiddenPivot, m_shownPivot, t);
         m_transform.AnchoredPosition = Vector2.Lerp(m_hiddenPosition, m_shownPosition, t);
+    }
+
+    /// <summary>The banner's moment in view: real seconds, counted only while the game runs.</summary>
+    private IEnumerator Stay()
+    {
+        for (var left = m_displayDuration; left > 0f;)
+        {
+            yield return null;
+            if (Time.TimeScale > 0f)
+                left -= Time.UnscaledDeltaTime;
+        }
+    }
+
+    /// <summary>A banner in view when the save's notice comes leaves at once, and runs again from its start once the notice has gone.</summary>
+    private void StepAside()
+    {
+        if (m_current is not { isDone: false })
+            return;
+        m_current.Stop();
+        m_cutOff = true;
+        ApplyPosition(0f);
     }
 
     private void Show(Achievement achievement)

@@ -25,7 +25,8 @@ public static class AchievementScene
     /// <summary>Nearly opaque: the banner reads over any sky and over the menus.</summary>
     private const float BannerOpacity = 0.92f;
 
-    public static void Build(AchievementTuning values)
+    /// <summary>The table, the system that tracks it, and the banner, which waits while <paramref name="saveNotice"/> is up.</summary>
+    public static void Build(AchievementTuning values, SaveNotice saveNotice)
     {
         var table = AchievementTable.Load();
         var icons = new Dictionary<(Achievement.Type, AchievementTier), Sprite>();
@@ -39,10 +40,10 @@ public static class AchievementScene
             achievements[i] = AchievementTable.Describe(entry, icon);
         }
         new SceneObject("Achievement System").AddComponent<AchievementSystem>(s => s.m_achievements = achievements);
-        BuildBanner(values);
+        BuildBanner(values, saveNotice);
     }
 
-    private static void BuildBanner(AchievementTuning values)
+    private static void BuildBanner(AchievementTuning values, SaveNotice saveNotice)
     {
         var canvas = UiKit.ReadableCanvas("Achievement Canvas", BannerSortOrder);
         var banner = UiKit.Panel(canvas.Transform, "Achievement Banner", new Vector2(0.5f, 0f), BannerShownPosition, BannerSize, BannerOpacity);
@@ -75,6 +76,7 @@ public static class AchievementScene
             n.m_animationDuration = values.bannerSlideDuration;
             n.m_displayDuration = values.bannerDisplayDuration;
             n.m_audioSource = audio;
+            n.m_saveNotice = saveNotice;
         });
     }
 }

@@ -64,8 +64,7 @@ public static class GameScene
         LevelScene.BuildLevel(tuning, camera);
         LoadingScene.Build(tuning.loading);
         BuildGameManager(tuning.swipe);
-        AchievementScene.Build(tuning.achievements);
-        SaveNoticeScene.Build();
+        AchievementScene.Build(tuning.achievements, SaveNoticeScene.Build());
     }
 
     private static MainCharacter BuildKelo(KeloTuning values)

@@ -11,7 +11,7 @@ namespace KELO;
 /// </summary>
 public static class SaveNoticeScene
 {
-    /// <summary>Above the menus, below the achievement banner, which may come over it for a moment.</summary>
+    /// <summary>Above the menus, below the achievement banner, which waits while the notice is up.</summary>
     public const int NoticeSortOrder = 90;
 
     private const float Width = 1000f;

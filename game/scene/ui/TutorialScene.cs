@@ -4,11 +4,11 @@ using Engine;
 namespace KELO;
 
 /// <summary>
-/// The first game's hints: a hand drawing the launching swipe over Kelo with its words above it; then,
-/// under the menu bar's buttons (so only while the bar is there), the nudge to open the shop and equip
-/// something; and the short word that the item is on, above the popups, so that a player who equips inside
-/// the shop reads it there, and under the buttons once the bar is back. Built after every menu screen has
-/// joined the bar.
+/// The first game's hints: a hand drawing the launching swipe over Kelo with its words above it, out of
+/// sight under any open screen; then, under the menu bar's buttons (so only while the bar is there), the
+/// nudge to open the shop and equip something; and the short word that the item is on, above the popups,
+/// so that a player who equips inside the shop reads it there, and under the buttons once the bar is back.
+/// Built after every menu screen has joined the bar.
 /// </summary>
 public static class TutorialScene
 {
@@ -70,6 +70,8 @@ public static class TutorialScene
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
+        var fade = hint.SceneObject.AddComponent<CanvasGroup>();
+        hint.SceneObject.AddComponent<HiddenUnderPopups>(h => h.m_group = fade);
         hint.SceneObject.AddComponent<SwipeHintMotion>(m =>
         {
             m.m_hand = hand;

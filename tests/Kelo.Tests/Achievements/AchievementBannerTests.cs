@@ -91,6 +91,58 @@ public sealed class AchievementBannerTests
         watch.UntilIdle(maxSeconds: 0.5f);
     }
 
+    /// <summary>Its moment is real time while the game runs: running four times as fast on the ground does not cut it short.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    public void ABannerStaysItsWholeMomentAtEveryPaceOfTheGame(float pace)
+    {
+        using var world = new GameWorld();
+        var watch = new BannerWatch(world);
+        var stay = watch.Banner.m_displayDuration;
+        var slide = watch.Banner.m_animationDuration;
+
+        Time.TimeScale = pace;
+        System.Unlock(Shipped("Games_1"));
+        watch.Seconds(slide + stay - 0.1f);
+        Assert.True(watch.IsShown);
+        watch.Seconds(slide + 0.3f);
+        Assert.True(watch.IsHidden);
+        Time.TimeScale = 1f;
+    }
+
+    /// <summary>
+    /// While the notice that progress cannot be saved is up at the bottom of the screen, where a banner would cover it, banners wait; once
+    /// a save goes through and the notice goes, they come. A banner already in view when the notice comes leaves it the place at once,
+    /// and runs again from its start after.
+    /// </summary>
+    [Fact]
+    public void BannersWaitWhileTheNoticeThatProgressCannotBeSavedIsUp()
+    {
+        using var world = new GameWorld();
+        var watch = new BannerWatch(world);
+        var notice = SceneObject.FindObjectOfType<SaveNotice>()!;
+        var refused = new WriteFailure(WriteFailureKind.NoPermission, world.DataDirectory, "refused");
+
+        notice.Show(refused);
+        System.Unlock(Shipped("Games_1"));
+        watch.Seconds(5f);
+        Assert.True(watch.IsHidden);
+        Assert.Empty(watch.Arrivals);
+        notice.Show(null);
+        watch.Seconds(1f);
+        Assert.Equal([NameOf("Games_1")], watch.Arrivals);
+
+        notice.Show(refused);
+        System.Unlock(Shipped("Height_50"));
+        watch.Frames(1);
+        Assert.True(watch.IsHidden);
+        watch.Seconds(5f);
+        notice.Show(null);
+        watch.UntilIdle();
+        Assert.Equal([NameOf("Games_1"), NameOf("Games_1"), NameOf("Height_50")], watch.Arrivals);
+    }
+
     [Fact]
     public void ABannerCutOffBySwitchingItsScreenOffRunsAgainWhenBackAndTheQueueGoesOn()
     {

@@ -112,6 +112,29 @@ public sealed class TutorialAndTuningTests
         return at.SceneObject.GetComponent<Canvas>()!.SortOrder;
     }
 
+    /// <summary>The launch hint does not read through a screen's panel: it is out of sight while any popup is open, and back after.</summary>
+    [Fact]
+    public void TheLaunchHintIsOutOfSightUnderAnOpenScreen()
+    {
+        using var ui = new InterfaceWorld(SystemLanguage.English);
+        var hint = Tutorial().m_tuto1Go!.GetComponent<CanvasGroup>()!;
+        ui.World.Host.RunFrame();
+        Assert.Equal(1f, hint.Alpha);
+        // The settings, the shop, and the question Escape asks at rest.
+        foreach (var key in new[] { Key.O, Key.S, Key.Escape })
+        {
+            ui.Tap(key);
+            ui.World.Host.RunFrame();
+            Assert.NotNull(ui.Stack.top);
+            Assert.Equal(0f, hint.Alpha);
+            ui.Stack.top!.Close();
+            ui.World.Host.RunFrame();
+            Assert.Null(ui.Stack.top);
+            Assert.Equal(1f, hint.Alpha);
+        }
+        Assert.True(Tutorial().m_tuto1Go!.ActiveSelf);
+    }
+
     [Fact]
     public void AReturningPlayerNeverSeesAHint()
     {
