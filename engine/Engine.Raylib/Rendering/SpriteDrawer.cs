@@ -32,6 +32,13 @@ public sealed class SpriteDrawer
     private float m_textureWidth;
     private bool m_flipX;
     private bool m_flipY;
+    private bool m_turned;
+    private float m_width;
+    private float m_height;
+    private RlTexture m_texture;
+    private TextureRows m_rows;
+    private RlColor m_tint;
+    private int m_rowCount;
 
     public SpriteDrawer(TextureCache textures) => m_textures = textures;
 
@@ -39,38 +46,10 @@ public sealed class SpriteDrawer
     /// of <paramref name="shaders"/> on and blending on, as it found them.</summary>
     public void Draw(SpriteRenderer renderer, in ScreenProjection view, PictureShaders shaders)
     {
-        var sprite = renderer.Sprite!;
-        var transform = renderer.Transform;
-        var scale = transform.LossyScale;
-        var scaleX = renderer.FlipX ? -scale.X : scale.X;
-        var scaleY = renderer.FlipY ? -scale.Y : scale.Y;
-        var size = sprite.Size * view.PixelsPerUnit;
-        var width = MathF.Abs(scaleX) * size.X;
-        var height = MathF.Abs(scaleY) * size.Y;
-        if (width < 0.01f || height < 0.01f)
+        if (!Prepare(renderer, view))
             return;
-        var texture = m_textures.Get(sprite.Texture, out var rows);
-        // The pivot mirrors with the picture.
-        var flipX = scaleX < 0f;
-        m_flipX = flipX;
-        m_flipY = scaleY < 0f;
-        var pivotX = flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
-        var pivotFromTop = m_flipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
-        Place(view.ToScreen(transform.Position), width, height, new Vector2(pivotX * width, pivotFromTop * height), view.ToScreenRotation(transform.RotationZ));
-        var rect = sprite.Rect;
-        var (left, right) = (rect.X / (float)texture.Width, (rect.X + rect.Width) / (float)texture.Width);
-        (m_leftU, m_rightU) = flipX ? (right, left) : (left, right);
-        (m_rectTop, m_rectHeight, m_textureHeight, m_textureWidth) = (rect.Y, rect.Height, texture.Height, texture.Width);
-
-        var tint = renderer.Color.ToRaylib();
-        var rowCount = rect.Height;
-        // The rows were measured over the whole texture, and are opaque only under an opaque tint.
-        var whole = rect.X == 0 && rect.Y == 0 && rect.Width == texture.Width && rect.Height == texture.Height;
-        if (!whole)
-            rows = new TextureRows(0, rowCount, rowCount, default);
-        else if (tint.A < 255)
-            rows = rows with { OpaqueFrom = rowCount, SolidFrom = rowCount };
-        var rowPixels = width * height / rowCount;
+        var (texture, rows, tint, rowCount) = (m_texture, m_rows, m_tint, m_rowCount);
+        var rowPixels = m_width * m_height / rowCount;
         var (opaqueFrom, solidFrom) = (rows.OpaqueFrom, rows.SolidFrom);
         if ((rowCount - opaqueFrom) * rowPixels < SplitPixels)
             (opaqueFrom, solidFrom) = (rowCount, rowCount);
@@ -95,6 +74,57 @@ public sealed class SpriteDrawer
         Rlgl.EnableColorBlend();
         if (solidFrom < rowCount)
             shaders.BeginTextured();
+    }
+
+    /// <summary>Adds to <paramref name="cover"/> where <paramref name="renderer"/>'s sprite will be wholly opaque on screen:
+    /// its opaque rows, when it is upright, untinted by transparency and shows its whole texture.</summary>
+    public void AddCover(SpriteRenderer renderer, in ScreenProjection view, OpaqueCover cover)
+    {
+        if (!Prepare(renderer, view) || m_turned || m_rows.OpaqueFrom >= m_rowCount)
+            return;
+        var (top, bottom) = Span(m_rows.OpaqueFrom, m_rowCount);
+        var (a, b) = (Point(0f, top), Point(1f, bottom));
+        cover.Add(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    /// <summary>Works out where the sprite lies on screen, what it reads from its texture and how its rows may be drawn;
+    /// false when it covers no pixel.</summary>
+    private bool Prepare(SpriteRenderer renderer, in ScreenProjection view)
+    {
+        var sprite = renderer.Sprite!;
+        var transform = renderer.Transform;
+        var scale = transform.LossyScale;
+        var scaleX = renderer.FlipX ? -scale.X : scale.X;
+        var scaleY = renderer.FlipY ? -scale.Y : scale.Y;
+        var size = sprite.Size * view.PixelsPerUnit;
+        m_width = MathF.Abs(scaleX) * size.X;
+        m_height = MathF.Abs(scaleY) * size.Y;
+        if (m_width < 0.01f || m_height < 0.01f)
+            return false;
+        var texture = m_textures.Get(sprite.Texture, out var rows);
+        // The pivot mirrors with the picture.
+        m_flipX = scaleX < 0f;
+        m_flipY = scaleY < 0f;
+        var pivotX = m_flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
+        var pivotFromTop = m_flipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
+        var degrees = view.ToScreenRotation(transform.RotationZ);
+        m_turned = degrees != 0f;
+        Place(view.ToScreen(transform.Position), m_width, m_height, new Vector2(pivotX * m_width, pivotFromTop * m_height), degrees);
+        var rect = sprite.Rect;
+        var (left, right) = (rect.X / (float)texture.Width, (rect.X + rect.Width) / (float)texture.Width);
+        (m_leftU, m_rightU) = m_flipX ? (right, left) : (left, right);
+        (m_rectTop, m_rectHeight, m_textureHeight, m_textureWidth) = (rect.Y, rect.Height, texture.Height, texture.Width);
+
+        m_tint = renderer.Color.ToRaylib();
+        m_rowCount = rect.Height;
+        // The rows were measured over the whole texture, and are opaque only under an opaque tint.
+        var whole = rect.X == 0 && rect.Y == 0 && rect.Width == texture.Width && rect.Height == texture.Height;
+        if (!whole)
+            rows = new TextureRows(0, m_rowCount, m_rowCount, default);
+        else if (m_tint.A < 255)
+            rows = rows with { OpaqueFrom = m_rowCount, SolidFrom = m_rowCount };
+        (m_texture, m_rows) = (texture, rows);
+        return true;
     }
 
     /// <summary>The corners of a <paramref name="width"/> × <paramref name="height"/> picture whose point

@@ -16,6 +16,7 @@ public sealed class WorldRenderer : IDisposable
 
     private readonly Texture2D m_dot = SpriteFactory.Dot(64, Color.white);
     private readonly SpriteDrawer m_sprites;
+    private readonly OpaqueCover m_cover = new();
     private ScreenProjection m_view;
     private Vector2 m_viewMin;
     private Vector2 m_viewMax;
@@ -37,14 +38,17 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
-        if (camera.BackgroundTopColor is { } top)
-            DrawBackgroundGradient(top.ToRaylib(), camera.BackgroundColor.ToRaylib(), screenWidth, screenHeight, shaders);
         m_view = new ScreenProjection(camera, screenWidth, screenHeight);
         var view = camera.ViewBounds;
         m_viewMin = new Vector2(view.Min.X, view.Min.Y);
         m_viewMax = new Vector2(view.Max.X, view.Max.Y);
 
         var renderers = Runtime.Current.Render.InDrawOrder();
+        if (camera.BackgroundTopColor is { } top)
+        {
+            var shown = SkyShownDownTo(renderers, screenWidth, screenHeight);
+            DrawBackgroundGradient(top.ToRaylib(), camera.BackgroundColor.ToRaylib(), screenWidth, screenHeight, shown, shaders);
+        }
         for (var i = 0; i < renderers.Count; i++)
         {
             switch (renderers[i])
@@ -83,14 +87,35 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose() => Textures.Dispose();
 
-    /// <summary>The background's gradient over the whole screen, without blending and without a texture read: it is
-    /// opaque and under everything, and such a quad is the cheapest full-screen fill a software rasterizer has.</summary>
-    private static void DrawBackgroundGradient(RlColor top, RlColor bottom, int screenWidth, int screenHeight, PictureShaders shaders)
+    /// <summary>How far down the screen the background shows: above what the opaque parts of the sprites will cover.</summary>
+    private float SkyShownDownTo(IReadOnlyList<Renderer> renderers, int screenWidth, int screenHeight)
     {
+        m_cover.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is SpriteRenderer { Sprite: { Texture.IsDestroyed: false } } sprite && OnScreen(sprite.Bounds))
+                m_sprites.AddCover(sprite, m_view, m_cover);
+        }
+        return m_cover.ShowsDownTo(screenWidth, screenHeight);
+    }
+
+    /// <summary>The background's gradient over the screen, without blending and without a texture read, and only down to
+    /// <paramref name="shownDownTo"/>: it is opaque and under everything, below that the sprites cover it, and such a quad
+    /// is the cheapest fill a software rasterizer has. The whole gradient is cut short rather than a shorter one drawn,
+    /// so that every row keeps its colour.</summary>
+    private static void DrawBackgroundGradient(RlColor top, RlColor bottom, int screenWidth, int screenHeight, float shownDownTo, PictureShaders shaders)
+    {
+        var rows = Math.Min(screenHeight, (int)MathF.Ceiling(shownDownTo));
+        if (rows <= 0)
+            return;
         shaders.BeginPlain();
         Rlgl.DisableColorBlend();
+        if (rows < screenHeight)
+            Raylib.BeginScissorMode(0, 0, screenWidth, rows);
         Raylib.DrawRectangleGradientV(0, 0, screenWidth, screenHeight, top, bottom);
         Rlgl.DrawRenderBatchActive();
+        if (rows < screenHeight)
+            Raylib.EndScissorMode();
         Rlgl.EnableColorBlend();
         shaders.BeginTextured();
     }
