@@ -29,6 +29,8 @@ public sealed class SpriteDrawer
     private float m_rectTop;
     private float m_rectHeight;
     private float m_textureHeight;
+    private float m_textureWidth;
+    private bool m_flipX;
     private bool m_flipY;
 
     public SpriteDrawer(TextureCache textures) => m_textures = textures;
@@ -50,6 +52,7 @@ public sealed class SpriteDrawer
         var texture = m_textures.Get(sprite.Texture, out var rows);
         // The pivot mirrors with the picture.
         var flipX = scaleX < 0f;
+        m_flipX = flipX;
         m_flipY = scaleY < 0f;
         var pivotX = flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
         var pivotFromTop = m_flipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
@@ -57,7 +60,7 @@ public sealed class SpriteDrawer
         var rect = sprite.Rect;
         var (left, right) = (rect.X / (float)texture.Width, (rect.X + rect.Width) / (float)texture.Width);
         (m_leftU, m_rightU) = flipX ? (right, left) : (left, right);
-        (m_rectTop, m_rectHeight, m_textureHeight) = (rect.Y, rect.Height, texture.Height);
+        (m_rectTop, m_rectHeight, m_textureHeight, m_textureWidth) = (rect.Y, rect.Height, texture.Height, texture.Width);
 
         var tint = renderer.Color.ToRaylib();
         var rowCount = rect.Height;
@@ -74,7 +77,10 @@ public sealed class SpriteDrawer
         else if ((rowCount - solidFrom) * rowPixels < SplitPixels)
             solidFrom = rowCount;
 
-        Band(texture, rows.DrawFrom, opaqueFrom, tint);
+        if (rows.Cells is { } cells && (opaqueFrom - rows.DrawFrom) * rowPixels >= SplitPixels)
+            Cells(texture, cells, opaqueFrom, tint);
+        else
+            Band(texture, rows.DrawFrom, opaqueFrom, tint);
         if (opaqueFrom == rowCount)
             return;
         Rlgl.DrawRenderBatchActive();
@@ -127,13 +133,74 @@ public sealed class SpriteDrawer
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0f, 0f, 1f);
-        Corner(Vector2.Lerp(m_topLeft, m_bottomLeft, top), m_leftU, topV);
-        Corner(Vector2.Lerp(m_topLeft, m_bottomLeft, bottom), m_leftU, bottomV);
-        Corner(Vector2.Lerp(m_topRight, m_bottomRight, bottom), m_rightU, bottomV);
-        Corner(Vector2.Lerp(m_topRight, m_bottomRight, top), m_rightU, topV);
+        Corner(Point(0f, top), m_leftU, topV);
+        Corner(Point(0f, bottom), m_leftU, bottomV);
+        Corner(Point(1f, bottom), m_rightU, bottomV);
+        Corner(Point(1f, top), m_rightU, topV);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>As <see cref="Band"/> from the first row of <paramref name="cells"/> up to <paramref name="to"/>, leaving out
+    /// the cells that show nothing: each row of cells as runs of the cells that show something, in one draw.</summary>
+    private void Cells(RlTexture texture, ClearCells cells, int to, RlColor tint)
+    {
+        var end = Math.Min(to, cells.From + cells.Rows * ClearCells.Size);
+        Rlgl.SetTexture(texture.Id);
+        for (var row = 0; row < cells.Rows; row++)
+        {
+            var from = cells.From + row * ClearCells.Size;
+            var until = Math.Min(end, from + ClearCells.Size);
+            if (from >= until)
+                break;
+            for (var column = 0; column < cells.Columns; column++)
+            {
+                if (cells.IsClear(column, row))
+                    continue;
+                var first = column;
+                while (column + 1 < cells.Columns && !cells.IsClear(column + 1, row))
+                    column++;
+                Piece(first * ClearCells.Size, Math.Min((int)m_textureWidth, (column + 1) * ClearCells.Size), from, until, tint);
+            }
+        }
+        Rlgl.SetTexture(0);
+        if (end < to)
+            Band(texture, end, to, tint);
+    }
+
+    /// <summary>Texels <paramref name="left"/> to <paramref name="right"/> of rows <paramref name="from"/> to
+    /// <paramref name="to"/> of the whole texture, where they lie on the picture.</summary>
+    private void Piece(int left, int right, int from, int to, RlColor tint)
+    {
+        var (top, bottom) = Span(from, to);
+        var (a, b) = (left / m_textureWidth, right / m_textureWidth);
+        var (leftX, rightX) = m_flipX ? (1f - b, 1f - a) : (a, b);
+        var (leftU, rightU) = m_flipX ? (b, a) : (a, b);
+        var (topV, bottomV) = (from / m_textureHeight, to / m_textureHeight);
+        if (m_flipY)
+            (topV, bottomV) = (bottomV, topV);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Corner(Point(leftX, top), leftU, topV);
+        Corner(Point(leftX, bottom), leftU, bottomV);
+        Corner(Point(rightX, bottom), rightU, bottomV);
+        Corner(Point(rightX, top), rightU, topV);
+        Rlgl.End();
+    }
+
+    /// <summary>The point of the picture at fractions of its width and height from its top-left, first down its sides
+    /// and then across: pieces that meet compute their shared corners from the same numbers, and a row's points all lie
+    /// at one height when the picture is not turned.</summary>
+    private Vector2 Point(float across, float down)
+    {
+        var left = Lerp(m_topLeft, m_bottomLeft, down);
+        var right = Lerp(m_topRight, m_bottomRight, down);
+        return Lerp(left, right, across);
+    }
+
+    private static Vector2 Lerp(Vector2 a, Vector2 b, float t) => a + (b - a) * t;
 
     /// <summary>As <see cref="Band"/>, in one colour without the texture.</summary>
     private void Fill(int from, int to, RlColor color)
@@ -143,10 +210,10 @@ public sealed class SpriteDrawer
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
-        Corner(Vector2.Lerp(m_topLeft, m_bottomLeft, top), 0f, 0f);
-        Corner(Vector2.Lerp(m_topLeft, m_bottomLeft, bottom), 0f, 0f);
-        Corner(Vector2.Lerp(m_topRight, m_bottomRight, bottom), 0f, 0f);
-        Corner(Vector2.Lerp(m_topRight, m_bottomRight, top), 0f, 0f);
+        Corner(Point(0f, top), 0f, 0f);
+        Corner(Point(0f, bottom), 0f, 0f);
+        Corner(Point(1f, bottom), 0f, 0f);
+        Corner(Point(1f, top), 0f, 0f);
         Rlgl.End();
     }
 

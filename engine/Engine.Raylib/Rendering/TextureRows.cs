@@ -7,8 +7,10 @@ namespace Engine.Desktop;
 /// the texture). A software rasterizer pays for every pixel a sprite covers, shown or not, and more for blending and for
 /// reading a texture: these rows cost it nothing, less, and least. Each boundary keeps one row of margin towards the
 /// rows of the other kind, since a filtered texel reads its neighbour; at the texture's own edges the read is clamped.
+/// Between <see cref="DrawFrom"/> and <see cref="OpaqueFrom"/>, <see cref="Cells"/> (for a wide texture) tells which
+/// parts show nothing.
 /// </summary>
-public readonly record struct TextureRows(int DrawFrom, int OpaqueFrom, int SolidFrom, Color32 Solid)
+public readonly record struct TextureRows(int DrawFrom, int OpaqueFrom, int SolidFrom, Color32 Solid, ClearCells? Cells = null)
 {
     public static TextureRows Measure(Texture2D texture)
     {
@@ -31,7 +33,10 @@ public readonly record struct TextureRows(int DrawFrom, int OpaqueFrom, int Soli
             if (solidStart == y + 1 && !row.ContainsAnyExcept(solid))
                 solidStart = y;
         }
-        return new TextureRows(Math.Max(0, clear - 1), AfterMargin(opaqueStart, height), AfterMargin(solidStart, height), solid);
+        var (drawFrom, opaqueFrom) = (Math.Max(0, clear - 1), AfterMargin(opaqueStart, height));
+        // Cells pay off only where a row holds several of them.
+        var cells = width >= 4 * ClearCells.Size ? ClearCells.Measure(texture, drawFrom, opaqueFrom) : null;
+        return new TextureRows(drawFrom, opaqueFrom, AfterMargin(solidStart, height), solid, cells);
     }
 
     /// <summary>Where a run of rows that starts at <paramref name="start"/> and reaches the bottom may be drawn as its kind.</summary>
