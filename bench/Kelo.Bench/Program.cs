@@ -75,6 +75,12 @@ public static class Program
             if (place.Name == FreshLaunches.Disk)
                 Print($"  warm-up, there: {run.FirstLaunch:0.0000} ms a frame in the first launch, {run.SecondToFifth:0.0000} in the 2nd to 5th, {run.SixthToFifteenth:0.0000} in the 6th to 15th, {run.Rest:0.0000} in the 16th to 50th, {run.Next:0.0000} in the next fifty");
         }
+        // The setting the README gives for long batches: the build's own output, every method compiled once and fully.
+        if (StartUp.Builds().LastOrDefault() is { Bench: var jit } && jit != Environment.ProcessPath)
+        {
+            var batch = FreshLaunches.Run(FreshLaunches.Disk, [StartUp.WithoutTiers], jit);
+            Print($"  profile on the disk, a throwaway run's, the build left to the JIT without tiered compilation (for long batches): {batch.AgainstRealTime:0}x real time (the next fifty: {batch.NextAgainstRealTime:0}x), the first launch at {batch.FirstLaunch:0.0000} ms a frame");
+        }
     }
 
     private static void Flight()

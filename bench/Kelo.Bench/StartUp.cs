@@ -14,12 +14,15 @@ public static class StartUp
 {
     public const int Runs = 5;
 
+    /// <summary>The runtime's setting that compiles every method once, fully optimized, at its first call.</summary>
+    public const string WithoutTiers = "DOTNET_TieredCompilation=0";
+
     /// <summary>The settings weighed, by name, with the environment each one needs.</summary>
     public static readonly (string Name, string[] Environment)[] Settings =
     [
         ("as built", []),
         ("tiered PGO on", ["DOTNET_TieredPGO=1"]),
-        ("no tiered compilation", ["DOTNET_TieredCompilation=0"]),
+        ("no tiered compilation", [WithoutTiers]),
         ("no quick JIT", ["DOTNET_TC_QuickJit=0"]),
         ("no quick JIT for loops", ["DOTNET_TC_QuickJitForLoops=0"]),
         ("calls counted at once", ["DOTNET_TC_CallCountingDelayMs=0"]),
