@@ -9,4 +9,12 @@ public sealed class GroundBlock : Behaviour
     internal Transform[] m_groundPositions = [];
 
     public Transform randomGroundPosition => m_groundPositions.RandomElement();
+
+    // An anchor carries the one obstacle placed on it, handed out by the pool in flight: its room is made with the block.
+    protected override void Awake()
+    {
+        base.Awake();
+        foreach (var anchor in m_groundPositions)
+            anchor.ReserveChildren(1);
+    }
 }

@@ -37,6 +37,10 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => m_children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that parenting that many later allocates nothing: for a
+    /// transform that pooled copies are parented to while the game runs.</summary>
+    public void ReserveChildren(int count) => m_children.EnsureCapacity(count);
+
     public Transform Root => m_parent is null ? this : m_parent.Root;
 
     public Vector3 LocalPosition
