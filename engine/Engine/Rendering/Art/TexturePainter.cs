@@ -140,11 +140,14 @@ public sealed class TexturePainter
     }
 
     /// <summary>Publishes the painting. Fully clear pixels first take the colour of their painted
-    /// neighbours, so that smooth sampling at a shape's edge does not fade toward black.</summary>
+    /// neighbours, so that smooth sampling at a shape's edge does not fade toward black. Where the host shows
+    /// every picture, the thread pool starts painting at once, so that the first picture to draw it finds it done.</summary>
     public void Apply()
     {
         m_texture.PaintLater(BleedIntoClearPixels);
         m_texture.Apply();
+        if (Runtime.CurrentOrNull?.Assets.MakesMediaAside == true)
+            Task.Run(m_texture.Paint);
     }
 
     private void Paint(Vector2 min, Vector2 max, Color color, Func<Vector2, float> signedDistance) =>
