@@ -17,21 +17,15 @@ public sealed class TextureCache : IDisposable
     public int Count => m_entries.Count;
 
     /// <summary>The GPU copy of <paramref name="texture"/>, up to date.</summary>
-    public RlTexture Get(Texture2D texture) => Get(texture, out _);
-
-    /// <summary>The GPU copy of <paramref name="texture"/>, up to date, and how its rows may be drawn, measured when it was uploaded.</summary>
-    public RlTexture Get(Texture2D texture, out TextureRows rows)
+    public RlTexture Get(Texture2D texture)
     {
         if (m_entries.TryGetValue(texture, out var entry))
         {
-            if (entry.Version != texture.Version)
-            {
-                Raylib.UpdateTexture(entry.Texture, texture.Pixels);
-                Raylib.SetTextureFilter(entry.Texture, ToRaylib(texture.Filter));
-                entry = entry with { Version = texture.Version, Rows = TextureRows.Measure(texture) };
-                m_entries[texture] = entry;
-            }
-            rows = entry.Rows;
+            if (entry.Version == texture.Version)
+                return entry.Texture;
+            Raylib.UpdateTexture(entry.Texture, texture.Pixels);
+            Raylib.SetTextureFilter(entry.Texture, ToRaylib(texture.Filter));
+            m_entries[texture] = new Entry(entry.Texture, texture.Version, null);
             return entry.Texture;
         }
         var blank = Raylib.GenImageColor(texture.Width, texture.Height, new Raylib_cs.Color(0, 0, 0, 0));
@@ -41,8 +35,23 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureFilter(uploaded, ToRaylib(texture.Filter));
         // Sprites sample right up to their edges: wrapping would bleed the opposite edge in.
         Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
+        m_entries[texture] = new Entry(uploaded, texture.Version, null);
+        return uploaded;
+    }
+
+    /// <summary>The GPU copy of <paramref name="texture"/>, up to date, and how its rows may be drawn, measured the first
+    /// time they are asked for after an upload.</summary>
+    public RlTexture Get(Texture2D texture, out TextureRows rows)
+    {
+        var uploaded = Get(texture);
+        var entry = m_entries[texture];
+        if (entry.Rows is { } measured)
+        {
+            rows = measured;
+            return uploaded;
+        }
         rows = TextureRows.Measure(texture);
-        m_entries[texture] = new Entry(uploaded, texture.Version, rows);
+        m_entries[texture] = entry with { Rows = rows };
         return uploaded;
     }
 
@@ -70,5 +79,5 @@ public sealed class TextureCache : IDisposable
 
     private static TextureFilter ToRaylib(FilterMode filter) => filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear;
 
-    private readonly record struct Entry(RlTexture Texture, int Version, TextureRows Rows);
+    private readonly record struct Entry(RlTexture Texture, int Version, TextureRows? Rows);
 }
