@@ -72,7 +72,7 @@ public sealed partial class DisplayConnection : IDisposable
     private static partial nint XOpenDisplay(string name);
 
     [LibraryImport(ClientLibrary, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
+    internal static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     [LibraryImport(ClientLibrary)]
     private static partial int XCloseDisplay(nint display);

@@ -42,7 +42,7 @@ internal sealed unsafe partial class QuickClicks
             return null;
         try
         {
-            if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || !Select(display))
+            if (DisplayConnection.XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || !Select(display))
                 return null;
             XFlush(display);
             return new QuickClicks(display, opcode);
@@ -98,9 +98,6 @@ internal sealed unsafe partial class QuickClicks
         public int Length;
         public byte* Bits;
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
 
     [LibraryImport("libX11.so.6")]
     private static partial nuint XDefaultRootWindow(nint display);

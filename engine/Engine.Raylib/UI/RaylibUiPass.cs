@@ -22,7 +22,6 @@ public sealed class RaylibUiPass : IOverlayPass
 
     private readonly Func<Texture2D, RlTexture> m_textures;
     private readonly string? m_fontPath;
-    private readonly int[] m_codepoints;
     private readonly UiBatches m_batches = new();
     private readonly UiAtlas m_atlas;
     private uint[] m_textureOf = new uint[64];
@@ -36,11 +35,10 @@ public sealed class RaylibUiPass : IOverlayPass
     {
         m_textures = textures;
         m_fontPath = SystemFontLocator.Find();
-        m_codepoints = FontCodepoints.Build(extraText);
         m_atlas = new UiAtlas();
         // The largest text of the reference layout is 96 units high; start at that on this screen.
         var size = Math.Clamp((int)MathF.Ceiling(96f * Screen.Height / 1080f * DisplayScale), MinFontPixelSize, MaxFontPixelSize);
-        m_fonts = new UiFontLadder(m_fontPath, m_codepoints, size, MaxFontPixelSize);
+        m_fonts = new UiFontLadder(m_fontPath, FontCodepoints.Build(extraText), size, MaxFontPixelSize);
         UiFonts.Metrics = m_fonts.Top.Metrics;
     }
 

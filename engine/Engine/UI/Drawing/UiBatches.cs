@@ -70,7 +70,7 @@ public sealed class UiBatches
             var head = m_head[b];
             if (textures[head] == textures[c] && commands[head].Clip == commands[c].Clip)
                 return b;
-            for (var other = m_head[b]; other >= 0; other = m_next[other])
+            for (var other = head; other >= 0; other = m_next[other])
             {
                 if (m_bounds[other].Overlaps(bounds))
                     return -1;
