@@ -1,3 +1,4 @@
+using System.Buffers;
 using Brix;
 using Engine;
 
@@ -15,6 +16,7 @@ public sealed class LaunchStatistics : SingletonBehaviour<LaunchStatistics>
     [NonSerialized] private readonly List<LaunchEntry> m_recent = new(Kept);
     [NonSerialized] private int[] m_bestPerWorld = [];
     [NonSerialized] private string m_today = "";
+    [NonSerialized] private readonly ArrayBufferWriter<byte> m_saveBuffer = new(4096);
 
     /// <summary>The statistics changed: a launch was added.</summary>
     public event Action? OnChanged;
@@ -61,7 +63,7 @@ public sealed class LaunchStatistics : SingletonBehaviour<LaunchStatistics>
     private void Save()
     {
         var record = new StatisticsRecord { launches = launches, totalDistance = totalDistance, bestPerWorld = m_bestPerWorld, recent = [.. m_recent] };
-        if (SaveFile.Write(filePath, record, KeloJson.Statistics) is { } failure)
+        if (SaveFile.Write(filePath, record, KeloJson.Statistics, m_saveBuffer) is { } failure)
             Log.Error($"The statistics could not be written to {filePath} ({failure.Message}); the previous ones are kept.");
     }
 
