@@ -83,7 +83,7 @@ public sealed class DailyLevel : SingletonBehaviour<DailyLevel>
         active = true;
         SetRules(generator, true);
         generator.fixedSeed = SeedFor(day);
-        GoTo(generator, manager, FirstWorld(generator));
+        GoTo(generator, manager, generator.firstWorld);
         OnChanged?.Invoke();
     }
 
@@ -94,7 +94,7 @@ public sealed class DailyLevel : SingletonBehaviour<DailyLevel>
         if (!active || generator is not { isLevelReady: true } || manager is null || !AtRest(manager))
             return;
         Stop(generator);
-        GoTo(generator, manager, SavedWorld(generator));
+        GoTo(generator, manager, generator.SavedWorld());
     }
 
     /// <summary>The back key while Kelo waits: true when it left the daily level, so that nothing else is asked.</summary>
@@ -115,7 +115,7 @@ public sealed class DailyLevel : SingletonBehaviour<DailyLevel>
     /// <summary>Another world chosen while the daily level is on leaves it for that world.</summary>
     private void OnWorldLoading(World world)
     {
-        if (active && !m_changingWorld && LevelGenerator.Instance is { } generator && world != FirstWorld(generator))
+        if (active && !m_changingWorld && LevelGenerator.Instance is { } generator && world != generator.firstWorld)
             Stop(generator);
     }
 
@@ -150,23 +150,5 @@ public sealed class DailyLevel : SingletonBehaviour<DailyLevel>
             }
         }
         manager.Retry();
-    }
-
-    private static World? FirstWorld(LevelGenerator generator)
-    {
-        foreach (var world in generator.worlds)
-            return world;
-        return null;
-    }
-
-    private static World? SavedWorld(LevelGenerator generator)
-    {
-        var chosen = DataController.Instance?.playerData.selectedWorld;
-        foreach (var world in generator.worlds)
-        {
-            if (world.worldId == chosen)
-                return world;
-        }
-        return FirstWorld(generator);
     }
 }

@@ -22,9 +22,6 @@ public sealed class FastForward : Behaviour
 
     [NonSerialized] private bool m_fast;
 
-    /// <summary>The game runs fast in this frame.</summary>
-    public bool fast => m_fast;
-
     /// <summary>Whether Kelo is where the game may run fast: down on the ground, sliding or rolling to rest.</summary>
     public static bool Allowed(MainCharacter kelo) => kelo.onGround && kelo.height < GroundHeight;
 

@@ -87,21 +87,24 @@ public sealed class LevelGenerator : SingletonBehaviour<LevelGenerator>
     /// takes a new seed from the game's generator, so that a run stays a function of the game's seed.</summary>
     public int? fixedSeed { get; set; }
 
+    /// <summary>The first of the worlds: the one every player has.</summary>
+    public World? firstWorld => m_worlds.Length > 0 ? m_worlds[0] : null;
+
+    /// <summary>The world the save has chosen, or the first one when the save names none of them.</summary>
+    public World? SavedWorld()
+    {
+        var chosen = DataController.Instance?.playerData?.selectedWorld;
+        foreach (var world in m_worlds)
+        {
+            if (world.worldId == chosen)
+                return world;
+        }
+        return firstWorld;
+    }
+
     protected override void Start()
     {
-        var world = m_worlds.Length > 0 ? m_worlds[0] : null;
-        var data = DataController.Instance;
-        if (data is not null && data.playerData is { } save)
-        {
-            foreach (var candidate in m_worlds)
-            {
-                if (candidate.worldId == save.selectedWorld)
-                {
-                    world = candidate;
-                    break;
-                }
-            }
-        }
+        var world = SavedWorld();
         if (world is null)
             Log.Error("The level has no world to build.", this);
         else

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace KELO;
@@ -72,7 +71,7 @@ public sealed class DailyBests
     {
         foreach (var entry in entries)
         {
-            if (entry is { distance: >= 0 } && DateOnly.TryParseExact(entry.date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
+            if (entry is { distance: >= 0 } && Today.TryRead(entry.date, out _))
                 m_days.Add(entry);
         }
         if (m_days.Count > Kept)

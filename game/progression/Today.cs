@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brix;
 
 namespace KELO;
@@ -14,7 +15,13 @@ public sealed class Today : SingletonBehaviour<Today>
     /// <summary>The day as the files the game keeps write it: "2026-12-25".</summary>
     public string text => Text(date);
 
-    public static string Text(DateOnly day) => day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+    public static string Text(DateOnly day) => day.ToString(Format, CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a day written by <see cref="Text"/>; false for anything else.</summary>
+    public static bool TryRead(string? text, out DateOnly day) =>
+        DateOnly.TryParseExact(text, Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
+
+    private const string Format = "yyyy-MM-dd";
 
     protected override void Awake()
     {

@@ -17,6 +17,9 @@ public static class UiPalette
     public static readonly Color Label = new(0.78f, 0.9f, 0.94f);
     public static readonly Color Value = new(1f, 1f, 0.98f);
 
+    /// <summary>The faint ground line under the flight and distance plots.</summary>
+    public static readonly Color PlotGround = new(1f, 1f, 1f, 0.18f);
+
     /// <summary>The tints of a control drawn in its own colours: a touch dim at rest so that hover and
     /// focus can brighten it, darker while pressed, greyed out when disabled.</summary>
     public static ColorBlock ControlTints => new()

@@ -61,7 +61,7 @@ public sealed class Menus
     {
         var button = NextButton(labelKey, action);
         button.OnClick.AddListener(act);
-        Bar.Add(new MenuAction(labelKey, action, button));
+        Bar.Add(new MenuAction(action, button));
         return button;
     }
 

@@ -15,7 +15,6 @@ public sealed class TrajectoryPlot : Graphic
     private const float BounceSize = 16f;
 
     private static readonly Color s_best = new(1f, 1f, 1f, 0.3f);
-    private static readonly Color s_ground = new(1f, 1f, 1f, 0.18f);
     private static readonly Color s_bounce = new(1f, 0.97f, 0.85f);
 
     public FlightPath? m_last;
@@ -26,7 +25,7 @@ public sealed class TrajectoryPlot : Graphic
     protected override void OnPopulateMesh(UiMesh mesh, Rect rect)
     {
         var inner = new Rect(rect.X + BounceSize, rect.Y + BounceSize, rect.Width - 2f * BounceSize, rect.Height - 2f * BounceSize);
-        Segment(mesh, new Vector2(inner.XMin, inner.YMin), new Vector2(inner.XMax, inner.YMin), 2f, s_ground);
+        Segment(mesh, new Vector2(inner.XMin, inner.YMin), new Vector2(inner.XMax, inner.YMin), 2f, UiPalette.PlotGround);
         var far = MathF.Max(1f, MathF.Max(m_last?.maxX ?? 0f, m_best?.maxX ?? 0f));
         var high = MathF.Max(1f, MathF.Max(m_last?.maxY ?? 0f, m_best?.maxY ?? 0f));
         var scale = new Vector2(inner.Width / far, inner.Height / high);

@@ -11,7 +11,6 @@ public sealed class DistanceHistogram : Graphic
 
     private const float Gap = 0.18f;
 
-    private static readonly Color s_ground = new(1f, 1f, 1f, 0.18f);
 
     [NonSerialized] private readonly int[] m_counts = new int[Bins];
 
@@ -20,8 +19,8 @@ public sealed class DistanceHistogram : Graphic
     public void Refresh() => SetVerticesDirty();
 
     /// <summary>Counts <paramref name="entries"/> into <paramref name="counts"/>, one range each of the farthest distance's
-    /// share; the farthest launch falls in the last range. Gives the width of a range, in metres.</summary>
-    public static float Count(IReadOnlyList<LaunchEntry> entries, Span<int> counts)
+    /// share; the farthest launch falls in the last range.</summary>
+    public static void Count(IReadOnlyList<LaunchEntry> entries, Span<int> counts)
     {
         counts.Clear();
         var far = 0;
@@ -30,12 +29,11 @@ public sealed class DistanceHistogram : Graphic
         var width = MathF.Max(1f, far) / counts.Length;
         foreach (var entry in entries)
             counts[Math.Clamp((int)(Math.Max(0, entry.distance) / width), 0, counts.Length - 1)]++;
-        return width;
     }
 
     protected override void OnPopulateMesh(UiMesh mesh, Rect rect)
     {
-        mesh.AddQuad(new Vector2(rect.XMin, rect.YMin - 1f), new Vector2(rect.XMax, rect.YMin + 1f), Vector2.Zero, Vector2.Zero, s_ground);
+        mesh.AddQuad(new Vector2(rect.XMin, rect.YMin - 1f), new Vector2(rect.XMax, rect.YMin + 1f), Vector2.Zero, Vector2.Zero, UiPalette.PlotGround);
         if (m_entries.Count == 0)
             return;
         Count(m_entries, m_counts);

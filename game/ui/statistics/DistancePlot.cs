@@ -13,7 +13,6 @@ public sealed class DistancePlot : Graphic
     private const float MarkerSize = 14f;
     private const int FewestSlots = 20;
 
-    private static readonly Color s_ground = new(1f, 1f, 1f, 0.18f);
 
     public IReadOnlyList<LaunchEntry> m_entries = [];
 
@@ -34,7 +33,7 @@ public sealed class DistancePlot : Graphic
     protected override void OnPopulateMesh(UiMesh mesh, Rect rect)
     {
         var inner = new Rect(rect.X, rect.Y, rect.Width, rect.Height - 2f * MarkerSize);
-        mesh.AddQuad(new Vector2(inner.XMin, inner.YMin - 1f), new Vector2(inner.XMax, inner.YMin + 1f), Vector2.Zero, Vector2.Zero, s_ground);
+        mesh.AddQuad(new Vector2(inner.XMin, inner.YMin - 1f), new Vector2(inner.XMax, inner.YMin + 1f), Vector2.Zero, Vector2.Zero, UiPalette.PlotGround);
         var count = m_entries.Count;
         if (count == 0)
             return;
