@@ -11,24 +11,10 @@ internal sealed class AssetCatalogue(AssetCompletion completion, MainThreadQueue
 
     public MainThreadQueue MainThread { get; } = mainThread;
 
-    /// <summary>Whether pictures and sounds made on the thread pool are also painted and synthesized there, for a host that
-    /// shows and plays them: that work otherwise waits until the pixels or samples are first wanted, which a host without a
-    /// window or a sound device never does.</summary>
+    /// <summary>Whether pictures and sounds start being painted and synthesized on the thread pool as soon as they are
+    /// published, for a host that shows and plays them: that work otherwise waits until the pixels or samples are first
+    /// wanted, which a host without a window or a sound device never does.</summary>
     public bool MakesMediaAside { get; set; }
-
-    /// <summary>Paints or synthesizes <paramref name="made"/> on the calling worker when it is a picture or a sound and media
-    /// are made aside (<paramref name="aside"/>, read on the main thread when the work started).</summary>
-    public static void MakeAside(object? made, bool aside)
-    {
-        if (!aside)
-            return;
-        if (made is Sprite sprite)
-            sprite.Texture.Paint();
-        else if (made is Texture2D texture)
-            texture.Paint();
-        else if (made is AudioClip clip)
-            clip.Make();
-    }
 
     public void Register(string key, AssetLoader loader) => m_loaders[key] = loader;
 

@@ -21,15 +21,9 @@ internal sealed class AssetEntry(string key, AssetLoader loader, AssetCatalogue 
     {
         var token = m_cancel.Token;
         var mainThread = catalogue.MainThread;
-        var aside = catalogue.MakesMediaAside;
         if (catalogue.Completion == AssetCompletion.NextFrame)
         {
-            var work = System.Threading.Tasks.Task.Run(() =>
-            {
-                var made = loader.Prepare(token);
-                AssetCatalogue.MakeAside(made, aside);
-                return made;
-            }, token);
+            var work = System.Threading.Tasks.Task.Run(() => loader.Prepare(token), token);
             // Queued now, so it runs in the next frame's turn of the queue, in the order of the requests.
             mainThread.Post(() => Conclude(work));
             return;
@@ -41,7 +35,6 @@ internal sealed class AssetEntry(string key, AssetLoader loader, AssetCatalogue 
             {
                 token.ThrowIfCancellationRequested();
                 data = loader.Prepare(token);
-                AssetCatalogue.MakeAside(data, aside);
             }
             catch (Exception e)
             {

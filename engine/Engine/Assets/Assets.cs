@@ -64,13 +64,7 @@ public static class Assets
         ArgumentNullException.ThrowIfNull(finish);
         var catalogue = Runtime.Current.Assets;
         var mainThread = catalogue.MainThread;
-        var aside = catalogue.MakesMediaAside;
-        var task = System.Threading.Tasks.Task.Run(() =>
-        {
-            var made = work();
-            AssetCatalogue.MakeAside(made, aside);
-            return made;
-        });
+        var task = System.Threading.Tasks.Task.Run(work);
         if (catalogue.Completion == AssetCompletion.NextFrame)
         {
             mainThread.Post(() => Conclude(task, finish));
