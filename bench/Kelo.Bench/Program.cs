@@ -116,6 +116,9 @@ public static class Program
         }
         Print($"headless frames in flight, {InFlightFrames.Flights} flights of up to {InFlightFrames.FramesPerFlight} frames after {InFlightFrames.WarmUpLaunches} launches");
         Print($"  median frame time: {flight.MedianMilliseconds:0.0000} ms, allocated per frame: {flight.BytesPerFrame:0.#} bytes ({flight.AllocatingShare:0%} of frames allocate), of which inside the physics library's steps: {flight.LibraryBytesPerFrame:0.#} bytes");
+        Print($"  over the whole flights until Kelo rests ({flight.WholeFlightFrames} frames): the game's own {flight.WholeFlightOwnBytesPerFrame:0.#} bytes per frame; inside the physics library's steps {flight.WholeFlightLibraryBytesPerFrame:0.#} bytes per frame ({flight.WholeFlightLibraryAllocatingShare:0%} of frames allocate)");
+        var step = LibraryStep.EmptyStepMilliseconds();
+        Print($"  the physics library's step on an empty world (its diagnostics are built in): {step:0.00000} ms, {step / flight.MedianMilliseconds:0.0%} of the median frame");
         // The warm frame of each copy the build makes, each in a fresh process: code compiled ahead of time is never recompiled
         // with what the run has seen.
         foreach (var build in StartUp.Builds())

@@ -85,11 +85,16 @@ public sealed partial class Runtime
 
     internal PhysicsWorld Physics { get; } = new();
 
-    /// <summary>A change to an element of the user interface (an object with a rectangle); templates are not drawn and do not count.</summary>
-    internal static void UiChanged(SceneObject obj)
+    /// <summary>A change to an element of the user interface (an object with a rectangle); templates are not drawn and do not count.
+    /// It changes what the pointer hits when the element or one below it is a raycast target, or when <paramref name="hits"/> says so.</summary>
+    internal static void UiChanged(SceneObject obj, bool hits = false)
     {
-        if (obj.HasRect && !obj.IsTemplate)
-            Current.Ui.TreeChanged();
+        if (!obj.HasRect || obj.IsTemplate)
+            return;
+        var ui = Current.Ui;
+        ui.TreeChanged();
+        if (hits || UiRaycaster.HoldsTarget(obj.Transform))
+            ui.HitsChanged();
     }
 
     internal T GetLocal<T>() where T : class, new() =>

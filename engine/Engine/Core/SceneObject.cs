@@ -112,7 +112,7 @@ public sealed class SceneObject : EngineObject
     internal void RemoveComponent(Component component)
     {
         m_components.Remove(component);
-        Runtime.UiChanged(this);
+        Runtime.UiChanged(this, hits: component is Graphic { RaycastTarget: true });
         if (component is RectTransform)
             HasRect = GetComponent<RectTransform>() is not null;
     }

@@ -13,6 +13,7 @@ internal sealed class PhysicsWorld : IDisposable
 {
     public static readonly NumericsVector2 DefaultGravity = new(0f, -9.81f);
 
+    // The library's own timing diagnostics (a clock read around each stage of a step) are built into it as a constant, on.
     private readonly World m_world = new(DefaultGravity.ToAether());
     private readonly Dictionary<Body, Rigidbody> m_rigidbodies = new();
     private readonly Dictionary<Fixture, Collider> m_colliders = new();
@@ -89,8 +90,12 @@ internal sealed class PhysicsWorld : IDisposable
 
     public Collider? ColliderOf(Fixture fixture) => m_colliders.GetValueOrDefault(fixture);
 
-    /// <summary>What the library itself has allocated inside its steps, less what our callbacks did there: its continuous
-    /// collision copies the shapes of each contact between a moving body and a solid one into new arrays, at every library step.</summary>
+    /// <summary>What the library itself has allocated inside its steps, less what our callbacks did there. Its continuous
+    /// collision copies the vertices of both shapes into two new arrays (32 bytes for a circle, 56 for a box) for every contact
+    /// it looks at: each one between an awake moving body and a solid one whose boxes overlap, touching or not, at every
+    /// library step, so most of it comes while Kelo rolls and slides on the ground. There is no pool to warm up. The one
+    /// switch that skips the look (ignoring continuous collision on the solid body) also drops the impacts it catches, and the
+    /// flights change; so it is left on, and counted here apart from ours.</summary>
     public long LibraryAllocatedBytes => m_stepAllocatedBytes - m_contacts.AllocatedInCallbacks;
 
     public Rigidbody? RigidbodyOf(Body body) => m_rigidbodies.GetValueOrDefault(body);

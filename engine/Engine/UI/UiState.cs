@@ -33,7 +33,14 @@ internal sealed class UiState
     /// added or removed, a canvas's or a group's settings. Layouts and the pointer's hit are kept while it stays.</summary>
     public int TreeVersion { get; private set; }
 
+    /// <summary>Moves on with the changes of the tree that can change what the pointer hits: those to an element
+    /// with a raycast target on it or below it, and a graphic made a target or no longer one. A readout whose text
+    /// or place changes every frame, or a banner without targets sliding in, leave it, and the pointer's hit is kept.</summary>
+    public int HitVersion { get; private set; }
+
     public void TreeChanged() => TreeVersion++;
+
+    public void HitsChanged() => HitVersion++;
 
     /// <summary>The last raycast: its point, the tree and screen it was made against, and what it hit.</summary>
     public RaycastMemo LastRaycast;

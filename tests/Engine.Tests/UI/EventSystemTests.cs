@@ -279,6 +279,7 @@ public sealed class EventSystemTests
         ["moved under the canvas"] = ((ui, c) => Hide(ui, c), (ui, c) => c.Transform.SetParent(ui.Root, false)),
         ["given a graphic"] = ((ui, c) => EngineObject.Destroy(c.SceneObject.GetComponent<Image>()), (ui, c) => c.SceneObject.AddComponent<Image>()),
         ["the one under it destroyed"] = ((ui, c) => c.SceneObject.SetActive(false), (ui, c) => EngineObject.Destroy(ui.Root.Find("under")!.SceneObject)),
+        ["carried in by a parent without a graphic"] = ((ui, c) => Carry(ui, c).AnchoredPosition = new Vector2(700f, 0f), (ui, c) => c.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = Vector2.Zero),
     };
 
     public static TheoryData<string, string?> ChangesUnderAStillPointer => new()
@@ -294,6 +295,7 @@ public sealed class EventSystemTests
         { "moved under the canvas", "cover" },
         { "given a graphic", "cover" },
         { "the one under it destroyed", null },
+        { "carried in by a parent without a graphic", "cover" },
     };
 
     [Theory]
@@ -317,6 +319,65 @@ public sealed class EventSystemTests
         Assert.Equal(over, EventSystem.RaycastAt(point)?.SceneObject.Name);
     }
 
+    // A still pointer over a control, while the interface around it changes every frame as it does in flight: a readout's
+    // text and width, a decoration sliding, a banner without targets easing in. None of it can change what the pointer hits,
+    // so the control is not tested against the pointer again; the hover stays where it was.
+    [Fact]
+    public void ChangesThatCannotMoveATargetLeaveTheStillPointersHitAsItWas()
+    {
+        using var ui = new UiScene();
+        var control = ui.Element("control", Vector2.Zero, new Vector2(200f, 100f)).SceneObject.AddComponent<CountingTarget>();
+        var readout = ui.Element("readout", new Vector2(0f, 300f), new Vector2(100f, 40f)).SceneObject.AddComponent<Text>();
+        var decoration = ui.Element("decoration", new Vector2(-400f, 0f), new Vector2(50f, 50f)).SceneObject.AddComponent<Image>(i => i.RaycastTarget = false);
+        var banner = ui.Element("banner", new Vector2(0f, -700f), new Vector2(600f, 120f));
+        RectTransform.Create("caption", banner.Transform).Stretch().SceneObject.AddComponent<Text>(t => t.Content = "Unlocked");
+        ui.MoveTo(ui.At(0f, 0f));
+        var tested = control.Tests;
+
+        Span<char> digits = stackalloc char[8];
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            frame.TryFormat(digits, out var length);
+            readout.SetCharacters(digits[..length]);
+            readout.RectTransform.SizeDelta = new Vector2(100f + frame, 40f);
+            decoration.RectTransform.AnchoredPosition = new Vector2(-400f + frame, 0f);
+            banner.AnchoredPosition = new Vector2(0f, -700f + frame * 5f);
+            ui.Frame();
+        }
+
+        Assert.Equal(tested, control.Tests);
+        Assert.Same(control.SceneObject, ui.Events.PointerOver);
+    }
+
+    // The converse, with a real button: it eases across under a still pointer, and the hover follows it in and out.
+    [Fact]
+    public void AButtonMovingUnderAStillPointerTakesTheHoverAndGivesItBack()
+    {
+        using var ui = new UiScene();
+        var button = ui.Control<Button>("button", new Vector2(-495f, 0f), new Vector2(200f, 100f));
+        ui.MoveTo(ui.At(0f, 0f));
+        var states = new List<SelectionState>();
+
+        for (var x = -495f; x <= 495f; x += 30f)
+        {
+            button.RectTransform!.AnchoredPosition = new Vector2(x, 0f);
+            ui.Frame();
+            states.Add(button.CurrentState);
+        }
+
+        // Over the pointer while its centre is within 100 of it (half its width), and only then.
+        var expected = Enumerable.Range(0, states.Count).Select(i => MathF.Abs(-495f + i * 30f) < 100f ? SelectionState.Highlighted : SelectionState.Normal);
+        Assert.Equal(expected, states);
+        Assert.Null(ui.Events.PointerOver);
+    }
+
+    private static RectTransform Carry(UiScene ui, RectTransform element)
+    {
+        var holder = ui.Element("holder", Vector2.Zero, new Vector2(200f, 200f));
+        element.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        return holder;
+    }
+
     private static void Hide(UiScene ui, RectTransform element)
     {
         var hidden = ui.Element("hidden", Vector2.Zero, Vector2.One);
@@ -325,6 +386,22 @@ public sealed class EventSystemTests
     }
 
     private static Vector2 InterfaceCenter(Selectable control) => control.RectTransform!.ScreenRect.Center;
+
+    /// <summary>A raycast target that counts how often the pointer is tested against it.</summary>
+    private sealed class CountingTarget : Graphic
+    {
+        public int Tests { get; private set; }
+
+        public override bool IsRaycastHit(Vector2 screenPoint)
+        {
+            Tests++;
+            return base.IsRaycastHit(screenPoint);
+        }
+
+        protected override void OnPopulateMesh(UiMesh mesh, Rect rect)
+        {
+        }
+    }
 
     private sealed class HoverProbe : Behaviour, IPointerEnterHandler, IPointerExitHandler
     {

@@ -34,7 +34,7 @@ public abstract class Graphic : Behaviour
                 return;
             m_raycastTarget = value;
             if (Attached)
-                Runtime.UiChanged(SceneObject);
+                Runtime.UiChanged(SceneObject, hits: true);
         }
     }
 
