@@ -77,10 +77,16 @@ public sealed class PictureGame : IDisposable
     {
         public bool On { get; set; } = true;
 
-        public void Draw()
+        public void Collect(PictureItems items)
         {
             if (On)
-                pass.Draw();
+                pass.Collect(items);
+        }
+
+        public void Draw(PictureItems items, PicturePart part)
+        {
+            if (On)
+                pass.Draw(items, part);
         }
 
         public void Dispose() => pass.Dispose();

@@ -6,7 +6,8 @@ namespace KELO.Bench;
 /// <summary>
 /// Pictures of the game to compare by eye before and after a change to the drawing: in every world, Kelo waiting, just
 /// after the launch low over the backdrops, and high in flight, in a window of the given size. The same seed and the
-/// same swipe make the same pictures from run to run.
+/// same swipe make the same pictures from run to run, up to what runs on real time (the hand's swipe, a banner's
+/// moment). Each picture is also drawn whole, without the still part kept, and the pixels that differ are counted.
 /// </summary>
 public static class PictureShots
 {
@@ -52,6 +53,7 @@ public static class PictureShots
         var path = Path.Combine(directory, string.Create(CultureInfo.InvariantCulture, $"{world.worldId}-{width}x{height}-{moment}.png"));
         if (!game.Host.SaveScreenshot(path))
             throw new IOException($"The picture {path} could not be written.");
-        print(path);
+        var plan = game.Host.LastStillPlan;
+        print(string.Create(CultureInfo.InvariantCulture, $"{path} ({plan}): {game.Host.CountPixelsDifferingFromWhole()} pixels differ from the picture drawn whole"));
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 
 namespace Engine.Desktop;
 
@@ -20,6 +21,8 @@ public sealed class DesktopHost : GameHost
     public const int MaxFramesPerPicture = 4;
 
     private readonly WorldRenderer m_renderer = new();
+    private readonly PictureItems m_items = new();
+    private readonly StillPicture m_still = new();
     private readonly RaylibAudioBackend? m_audio;
     private readonly List<IOverlayPass> m_overlays = new();
     private readonly DisplayConnection m_display;
@@ -73,6 +76,17 @@ public sealed class DesktopHost : GameHost
 
     /// <summary>The GPU copies of textures, for passes that draw sprites of their own.</summary>
     public TextureCache Textures => m_renderer.Textures;
+
+    /// <summary>Whether what has not changed lately is kept in a picture of its own and shown again, with only what moves
+    /// drawn over it (see <see cref="StillPicture"/>); false draws every picture whole.</summary>
+    public bool KeepsStillPicture
+    {
+        get => m_still.Enabled;
+        set => m_still.Enabled = value;
+    }
+
+    /// <summary>What the last picture did with its still part.</summary>
+    public StillPlan LastStillPlan { get; private set; }
 
     /// <summary>Adds a pass that draws over the world in every picture, after those added before it.</summary>
     public void AddOverlayPass(IOverlayPass pass)
@@ -137,11 +151,7 @@ public sealed class DesktopHost : GameHost
         {
             return false;
         }
-        Raylib.BeginDrawing();
-        DrawPicture();
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
+        var image = Capture();
         try
         {
             return Raylib.ExportImage(image, fullPath) && File.Exists(fullPath);
@@ -149,6 +159,26 @@ public sealed class DesktopHost : GameHost
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Draws the scene as it stands twice, as usual and then whole, and counts the pixels whose colours differ:
+    /// none, when the still part of the picture shown stands for what it keeps.</summary>
+    public int CountPixelsDifferingFromWhole()
+    {
+        var shown = Capture();
+        var keeps = m_still.Enabled;
+        m_still.Enabled = false;
+        var whole = Capture();
+        m_still.Enabled = keeps;
+        try
+        {
+            return PictureDifference.CountDiffering(shown, whole);
+        }
+        finally
+        {
+            Raylib.UnloadImage(shown);
+            Raylib.UnloadImage(whole);
         }
     }
 
@@ -201,21 +231,58 @@ public sealed class DesktopHost : GameHost
             pass.Dispose();
         m_overlays.Clear();
         m_audio?.Shutdown();
+        m_still.Dispose();
         m_renderer.Dispose();
         m_shaders?.Dispose();
         Raylib.CloseWindow();
         m_display.Dispose();
     }
 
+    /// <summary>The picture of the scene as it stands, drawn now; unload it when done.</summary>
+    private RlImage Capture()
+    {
+        Raylib.BeginDrawing();
+        DrawPicture();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        return image;
+    }
+
     private void DrawPicture()
     {
         var (width, height) = (Screen.Width, Screen.Height);
         var shaders = m_shaders!;
-        m_renderer.DrawWorld(width, height, shaders);
+        m_items.BeginPicture();
+        m_renderer.Collect(m_items, width, height);
         foreach (var pass in m_overlays)
-            pass.Draw();
+            pass.Collect(m_items);
+        m_items.Split();
+        LastStillPlan = m_still.Choose(m_items, width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        switch (LastStillPlan)
+        {
+            case StillPlan.Make:
+                m_still.BeginMaking();
+                DrawPart(PicturePart.Still, shaders);
+                m_still.EndMaking();
+                goto case StillPlan.Reuse;
+            case StillPlan.Reuse:
+                m_still.Show(width, height, shaders);
+                DrawPart(PicturePart.Live, shaders);
+                break;
+            default:
+                DrawPart(PicturePart.All, shaders);
+                break;
+        }
         PictureShaders.End();
         m_renderer.DrawScreenDebug(height);
+    }
+
+    private void DrawPart(PicturePart part, PictureShaders shaders)
+    {
+        m_renderer.Draw(m_items, part, shaders);
+        foreach (var pass in m_overlays)
+            pass.Draw(m_items, part);
     }
 
     /// <summary>A window put away in the task bar is the desktop's paused application: the game hears it paused

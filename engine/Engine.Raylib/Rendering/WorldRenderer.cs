@@ -8,11 +8,19 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws what the rendering model holds: the main camera's background, then every live renderer
 /// in drawing order (sprites tinted, turned, mirrored; particles; trails), then the debug lines.
-/// Nothing off screen is drawn, and nothing here allocates per picture.
+/// Each picture it first gives the still picture its items (see <see cref="PictureItems"/>): the background, each
+/// sprite on screen, and whatever moves by nature (particles, trails, debug lines) as live over the whole screen;
+/// then it draws those of the part asked for. Nothing off screen is drawn, and nothing here allocates per picture.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
     private const float DebugLineThickness = 2f;
+
+    /// <summary>An item's box reaches this many pixels past what it covers, against rounding at its edges.</summary>
+    private const float BoxMargin = 1f;
+
+    private const int Background = -1;
+    private const int DebugLines = -2;
 
     private readonly Texture2D m_dot = SpriteFactory.Dot(64, Color.white);
     private readonly SpriteDrawer m_sprites;
@@ -20,51 +28,90 @@ public sealed class WorldRenderer : IDisposable
     private ScreenProjection m_view;
     private Vector2 m_viewMin;
     private Vector2 m_viewMax;
+    private Camera? m_camera;
+    private IReadOnlyList<Renderer> m_renderers = [];
+    private ViewKey m_lastView;
+
+    // This picture's items: the renderer each draws (its index in drawing order, or one of the constants above), and what
+    // each drew with in the last picture, to tell what changed.
+    private int m_firstItem;
+    private int m_itemCount;
+    private int[] m_itemRenderer = new int[64];
+    private SpriteKey[] m_keys = new SpriteKey[64];
+    private SpriteKey[] m_lastKeys = new SpriteKey[64];
+    private int m_lastItemCount;
 
     public WorldRenderer() => m_sprites = new SpriteDrawer(Textures);
 
     public TextureCache Textures { get; } = new();
 
-    /// <summary>Clears to the main camera's background and draws the world through it; without a camera only clears to black.
-    /// Leaves <paramref name="shaders"/>' textured program on, for what is drawn over the world.</summary>
-    public void DrawWorld(int screenWidth, int screenHeight, PictureShaders shaders)
+    /// <summary>Adds this picture's items of the world to <paramref name="items"/>, as a pass of their own.</summary>
+    public void Collect(PictureItems items, int screenWidth, int screenHeight)
     {
-        shaders.BeginTextured();
         Textures.ReleaseDestroyed();
-        var camera = Camera.Main;
-        if (camera is null)
+        (m_keys, m_lastKeys, m_lastItemCount) = (m_lastKeys, m_keys, m_itemCount);
+        m_itemCount = 0;
+        m_firstItem = items.BeginPass();
+        var screen = new Rect(0f, 0f, screenWidth, screenHeight);
+        m_camera = Camera.Main;
+        var view = ViewKey.Of(m_camera, screenWidth, screenHeight);
+        var viewChanged = view != m_lastView;
+        m_lastView = view;
+        Add(items, Background, default, screen, viewChanged);
+        if (m_camera is null)
         {
-            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            m_renderers = [];
             return;
         }
-        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
-        m_view = new ScreenProjection(camera, screenWidth, screenHeight);
-        var view = camera.ViewBounds;
-        m_viewMin = new Vector2(view.Min.X, view.Min.Y);
-        m_viewMax = new Vector2(view.Max.X, view.Max.Y);
-
-        var renderers = Runtime.Current.Render.InDrawOrder();
-        if (camera.BackgroundTopColor is { } top)
+        m_view = new ScreenProjection(m_camera, screenWidth, screenHeight);
+        var bounds = m_camera.ViewBounds;
+        m_viewMin = new Vector2(bounds.Min.X, bounds.Min.Y);
+        m_viewMax = new Vector2(bounds.Max.X, bounds.Max.Y);
+        m_renderers = Runtime.Current.Render.InDrawOrder();
+        for (var i = 0; i < m_renderers.Count; i++)
         {
-            var shown = SkyShownDownTo(renderers, screenWidth, screenHeight);
-            DrawBackgroundGradient(top.ToRaylib(), camera.BackgroundColor.ToRaylib(), screenWidth, screenHeight, shown, shaders);
-        }
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            switch (renderers[i])
+            switch (m_renderers[i])
             {
-                case SpriteRenderer sprite:
-                    DrawSprite(sprite, shaders);
+                case SpriteRenderer { Sprite: { Texture.IsDestroyed: false } } sprite when OnScreen(sprite.Bounds):
+                    Add(items, i, SpriteKey.Of(sprite), BoxOf(sprite.Bounds), viewChanged);
                     break;
-                case ParticleSystem particles:
-                    DrawParticles(particles);
-                    break;
-                case TrailRenderer trail:
-                    DrawTrail(trail);
+                case ParticleSystem { ParticleCount: > 0 }:
+                case TrailRenderer { PointCount: > 0 }:
+                    Add(items, i, default, screen, changed: true);
                     break;
             }
         }
-        DrawWorldDebug();
+        foreach (ref readonly var shape in DebugDraw.Live)
+        {
+            if (shape.Kind != DebugShapeKind.WorldLine)
+                continue;
+            Add(items, DebugLines, default, screen, changed: true);
+            break;
+        }
+    }
+
+    /// <summary>Draws this picture's items of <paramref name="part"/>, as <see cref="Collect"/> gave them and
+    /// <paramref name="items"/> split them. Leaves <paramref name="shaders"/>' textured program on.</summary>
+    public void Draw(PictureItems items, PicturePart part, PictureShaders shaders)
+    {
+        shaders.BeginTextured();
+        for (var k = 0; k < m_itemCount; k++)
+        {
+            if (!InPart(items, k, part))
+                continue;
+            switch (m_itemRenderer[k])
+            {
+                case Background:
+                    DrawBackground(items, part, shaders);
+                    break;
+                case DebugLines:
+                    DrawWorldDebug();
+                    break;
+                case var index:
+                    DrawRenderer(m_renderers[index], shaders);
+                    break;
+            }
+        }
     }
 
     /// <summary>The debug overlay's screen shapes, over everything.</summary>
@@ -87,23 +134,82 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose() => Textures.Dispose();
 
-    /// <summary>How far down the screen the background shows: above what the opaque parts of the sprites will cover.</summary>
-    private float SkyShownDownTo(IReadOnlyList<Renderer> renderers, int screenWidth, int screenHeight)
+    private void Add(PictureItems items, int renderer, in SpriteKey key, Rect box, bool changed)
     {
-        m_cover.Clear();
-        for (var i = 0; i < renderers.Count; i++)
+        if (m_itemCount == m_keys.Length)
         {
-            if (renderers[i] is SpriteRenderer { Sprite: { Texture.IsDestroyed: false } } sprite && OnScreen(sprite.Bounds))
+            Array.Resize(ref m_keys, m_itemCount * 2);
+            Array.Resize(ref m_lastKeys, m_itemCount * 2);
+            Array.Resize(ref m_itemRenderer, m_itemCount * 2);
+        }
+        var k = m_itemCount++;
+        m_itemRenderer[k] = renderer;
+        m_keys[k] = key;
+        // Particles, trails and debug lines have no key: they count as changed in every picture.
+        changed |= k >= m_lastItemCount || !key.Equals(m_lastKeys[k]);
+        items.Add(box, changed);
+    }
+
+    private bool InPart(PictureItems items, int k, PicturePart part) =>
+        part == PicturePart.All || items.IsLive(m_firstItem + k) == (part == PicturePart.Live);
+
+    /// <summary>The engine's screen box (origin bottom-left) around a world box, through this picture's view.</summary>
+    private Rect BoxOf(Bounds bounds)
+    {
+        var (min, max) = (bounds.Min, bounds.Max);
+        var a = m_view.ToScreen(new Vector2(min.X, min.Y));
+        var b = m_view.ToScreen(new Vector2(max.X, max.Y));
+        var c = m_view.ToScreen(new Vector2(min.X, max.Y));
+        var d = m_view.ToScreen(new Vector2(max.X, min.Y));
+        var low = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) - new Vector2(BoxMargin);
+        var high = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) + new Vector2(BoxMargin);
+        // Raylib's rows run down the screen; the engine's run up it.
+        return Rect.MinMax(new Vector2(low.X, m_view.Height - high.Y), new Vector2(high.X, m_view.Height - low.Y));
+    }
+
+    private void DrawRenderer(Renderer renderer, PictureShaders shaders)
+    {
+        switch (renderer)
+        {
+            case SpriteRenderer sprite:
+                m_sprites.Draw(sprite, m_view, shaders);
+                break;
+            case ParticleSystem particles:
+                DrawParticles(particles);
+                break;
+            case TrailRenderer trail:
+                DrawTrail(trail);
+                break;
+        }
+    }
+
+    /// <summary>The camera's background: the clear, then the sky's gradient when it has one, shown down to where the
+    /// opaque parts of the sprites drawn with it in <paramref name="part"/> cover it.</summary>
+    private void DrawBackground(PictureItems items, PicturePart part, PictureShaders shaders)
+    {
+        if (m_camera is null)
+        {
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            return;
+        }
+        Raylib.ClearBackground(m_camera.BackgroundColor.ToRaylib());
+        if (m_camera.BackgroundTopColor is not { } top)
+            return;
+        m_cover.Clear();
+        for (var k = 0; k < m_itemCount; k++)
+        {
+            if (m_itemRenderer[k] >= 0 && InPart(items, k, part) && m_renderers[m_itemRenderer[k]] is SpriteRenderer sprite)
                 m_sprites.AddCover(sprite, m_view, m_cover);
         }
-        return m_cover.ShowsDownTo(screenWidth, screenHeight);
+        var shown = m_cover.ShowsDownTo(m_view.Width, m_view.Height);
+        DrawBackgroundGradient(top.ToRaylib(), m_camera.BackgroundColor.ToRaylib(), m_view.Width, m_view.Height, shown, shaders, part);
     }
 
     /// <summary>The background's gradient over the screen, without blending and without a texture read, and only down to
     /// <paramref name="shownDownTo"/>: it is opaque and under everything, below that the sprites cover it, and such a quad
     /// is the cheapest fill a software rasterizer has. The whole gradient is cut short rather than a shorter one drawn,
     /// so that every row keeps its colour.</summary>
-    private static void DrawBackgroundGradient(RlColor top, RlColor bottom, int screenWidth, int screenHeight, float shownDownTo, PictureShaders shaders)
+    private static void DrawBackgroundGradient(RlColor top, RlColor bottom, int screenWidth, int screenHeight, float shownDownTo, PictureShaders shaders, PicturePart part)
     {
         var rows = Math.Min(screenHeight, (int)MathF.Ceiling(shownDownTo));
         if (rows <= 0)
@@ -111,21 +217,13 @@ public sealed class WorldRenderer : IDisposable
         shaders.BeginPlain();
         Rlgl.DisableColorBlend();
         if (rows < screenHeight)
-            Raylib.BeginScissorMode(0, 0, screenWidth, rows);
+            StillPicture.BeginScissor(part, 0, 0, screenWidth, rows);
         Raylib.DrawRectangleGradientV(0, 0, screenWidth, screenHeight, top, bottom);
         Rlgl.DrawRenderBatchActive();
         if (rows < screenHeight)
-            Raylib.EndScissorMode();
+            StillPicture.EndScissor();
         Rlgl.EnableColorBlend();
         shaders.BeginTextured();
-    }
-
-    private void DrawSprite(SpriteRenderer renderer, PictureShaders shaders)
-    {
-        var sprite = renderer.Sprite;
-        if (sprite is null || sprite.Texture.IsDestroyed || !OnScreen(renderer.Bounds))
-            return;
-        m_sprites.Draw(renderer, m_view, shaders);
     }
 
     private void DrawParticles(ParticleSystem system)

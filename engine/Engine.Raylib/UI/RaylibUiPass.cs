@@ -8,7 +8,8 @@ namespace Engine.Desktop;
 /// Draws the user interface over the world: every canvas's draw list, in order, as textured quads
 /// with their vertex colours, clipped by scissor where masks ask, and text from a system font atlas.
 /// Small pictures are read from one shared atlas, so that the commands draw in a few batches (see
-/// <see cref="UiBatches"/>) with the same result as one by one.
+/// <see cref="UiBatches"/>) with the same result as one by one. Each command is an item of the still picture
+/// (see <see cref="PictureItems"/>): it changed when it draws otherwise than the command at its place did in the last picture.
 /// Creating the pass (after the window is open) finds and loads the font and installs its measures
 /// for text layout; the atlas is loaded again, larger, when text is drawn well above its size.
 /// Dispose (or <see cref="Unload"/>) before the window closes.
@@ -24,10 +25,18 @@ public sealed class RaylibUiPass : IOverlayPass
     private readonly string? m_fontPath;
     private readonly UiBatches m_batches = new();
     private readonly UiAtlas m_atlas;
+    private readonly UiPictureMemory m_memory = new();
     private uint[] m_textureOf = new uint[64];
     private RlRectangle[] m_atlasArea = new RlRectangle[64];
     private UiFontAtlas?[] m_fontOf = new UiFontAtlas?[64];
+    private UiPictureMemory.Drawn[] m_drawn = new UiPictureMemory.Drawn[64];
+    private bool[] m_inPart = new bool[64];
     private UiFontLadder? m_fonts;
+
+    // This picture's draw list, where its items begin among the picture's, and the largest text in it.
+    private UiDrawList? m_list;
+    private int m_firstItem;
+    private float m_largestText;
 
     /// <param name="textures">The GPU copy of an engine texture (the host's texture cache).</param>
     /// <param name="extraText">Text whose characters must all be in the font, such as every localized string.</param>
@@ -48,49 +57,48 @@ public sealed class RaylibUiPass : IOverlayPass
     /// <summary>The font file in use, or null for raylib's built-in font.</summary>
     public string? FontPath => m_fontPath;
 
-    public void Draw()
+    public void Collect(PictureItems items)
     {
+        m_firstItem = items.BeginPass();
         var list = Canvas.CollectDrawList();
         var commands = list.Commands;
-        if (commands.Length == 0 || m_fonts is null)
-            return;
-        Rlgl.DrawRenderBatchActive();
-        ChooseTextures(commands);
-        m_batches.Build(list, m_textureOf.AsSpan(0, commands.Length));
-        LastBatchCount = m_batches.Ends.Length;
-        // Mesh effects may mirror quads; nothing here should disappear for its winding.
-        Rlgl.DisableBackfaceCulling();
-        Rect? clip = null;
-        var largestText = 0f;
-        var order = m_batches.Order;
-        var start = 0;
-        foreach (var end in m_batches.Ends)
+        m_list = commands.Length == 0 || m_fonts is null ? null : list;
+        if (m_list is null)
         {
-            ref readonly var first = ref commands[order[start]];
-            if (first.Clip != clip)
-            {
-                SetClip(first.Clip);
-                clip = first.Clip;
-            }
-            Rlgl.SetTexture(m_textureOf[order[start]]);
-            Rlgl.Begin(DrawMode.Quads);
-            for (var i = start; i < end; i++)
-            {
-                var index = order[i];
-                ref readonly var command = ref commands[index];
-                if (command.Kind == UiDrawKind.Text)
-                    largestText = MathF.Max(largestText, command.FontPixelSize);
-                DrawQuads(command, list, m_atlasArea[index], m_fontOf[index]);
-            }
-            Rlgl.End();
-            start = end;
+            m_memory.Remember(list, default);
+            return;
         }
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        if (clip is not null)
-            Raylib.EndScissorMode();
-        Rlgl.EnableBackfaceCulling();
-        GrowFontFor(largestText * DisplayScale);
+        ChooseTextures(commands);
+        m_largestText = 0f;
+        for (var c = 0; c < commands.Length; c++)
+        {
+            ref readonly var command = ref commands[c];
+            if (command.Kind == UiDrawKind.Text)
+                m_largestText = MathF.Max(m_largestText, command.FontPixelSize);
+            var area = m_atlasArea[c];
+            m_drawn[c] = new UiPictureMemory.Drawn(command.Kind, command.Texture, command.Texture?.Version ?? 0, command.Clip, command.VertexCount,
+                m_textureOf[c], area.X, area.Y, area.Width, area.Height, m_fontOf[c], command.FirstVertex);
+            items.Add(UiBatches.BoundsOf(list.Vertices.Slice(command.FirstVertex, command.VertexCount)), m_memory.Changed(list, c, m_drawn[c]));
+        }
+        m_memory.Remember(list, m_drawn.AsSpan(0, commands.Length));
+    }
+
+    public void Draw(PictureItems items, PicturePart part)
+    {
+        if (m_list is not { } list)
+            return;
+        var commands = list.Commands;
+        var anyDrawn = false;
+        for (var c = 0; c < commands.Length; c++)
+        {
+            m_inPart[c] = part == PicturePart.All || items.IsLive(m_firstItem + c) == (part == PicturePart.Live);
+            anyDrawn |= m_inPart[c];
+        }
+        if (anyDrawn)
+            DrawCommands(list, m_inPart.AsSpan(0, commands.Length), part);
+        // The font grows for the next picture, once this one has drawn from the atlases it has.
+        if (part != PicturePart.Still)
+            GrowFontFor(m_largestText * DisplayScale);
     }
 
     public void Unload()
@@ -103,6 +111,42 @@ public sealed class RaylibUiPass : IOverlayPass
 
     public void Dispose() => Unload();
 
+    private void DrawCommands(UiDrawList list, ReadOnlySpan<bool> drawn, PicturePart part)
+    {
+        var commands = list.Commands;
+        Rlgl.DrawRenderBatchActive();
+        m_batches.Build(list, m_textureOf.AsSpan(0, commands.Length), drawn);
+        LastBatchCount = m_batches.Ends.Length;
+        // Mesh effects may mirror quads; nothing here should disappear for its winding.
+        Rlgl.DisableBackfaceCulling();
+        Rect? clip = null;
+        var order = m_batches.Order;
+        var start = 0;
+        foreach (var end in m_batches.Ends)
+        {
+            ref readonly var first = ref commands[order[start]];
+            if (first.Clip != clip)
+            {
+                SetClip(first.Clip, part);
+                clip = first.Clip;
+            }
+            Rlgl.SetTexture(m_textureOf[order[start]]);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = start; i < end; i++)
+            {
+                var index = order[i];
+                DrawQuads(commands[index], list, m_atlasArea[index], m_fontOf[index]);
+            }
+            Rlgl.End();
+            start = end;
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not null)
+            StillPicture.EndScissor();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     /// <summary>Which texture each command reads, and where in the atlas when it reads the atlas (an empty area otherwise).
     /// The atlas takes its new pictures here, before anything of the picture is drawn from it.</summary>
     private void ChooseTextures(ReadOnlySpan<UiDrawCommand> commands)
@@ -112,6 +156,8 @@ public sealed class RaylibUiPass : IOverlayPass
             m_textureOf = new uint[Math.Max(commands.Length, m_textureOf.Length * 2)];
             m_atlasArea = new RlRectangle[m_textureOf.Length];
             m_fontOf = new UiFontAtlas?[m_textureOf.Length];
+            m_drawn = new UiPictureMemory.Drawn[m_textureOf.Length];
+            m_inPart = new bool[m_textureOf.Length];
         }
         m_atlas.BeginPicture();
         var scale = DisplayScale;
@@ -164,16 +210,16 @@ public sealed class RaylibUiPass : IOverlayPass
 
     private static byte ToByte(float channel) => (byte)MathF.Round(MathUtil.Clamp01(channel) * 255f);
 
-    private static void SetClip(Rect? clip)
+    private static void SetClip(Rect? clip, PicturePart part)
     {
         if (clip is not { } area)
         {
-            Raylib.EndScissorMode();
+            StillPicture.EndScissor();
             return;
         }
         var left = (int)MathF.Floor(area.XMin);
         var top = (int)MathF.Floor(Screen.Height - area.YMax);
-        Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(area.XMax) - left, (int)MathF.Ceiling(Screen.Height - area.YMin) - top);
+        StillPicture.BeginScissor(part, left, top, (int)MathF.Ceiling(area.XMax) - left, (int)MathF.Ceiling(Screen.Height - area.YMin) - top);
     }
 
     private void GrowFontFor(float largestText)

@@ -27,17 +27,24 @@ public sealed class UiBatches
 
     /// <param name="list">The picture's draw list.</param>
     /// <param name="textures">For each command, the texture it reads, in the backend's own numbers.</param>
-    public void Build(UiDrawList list, ReadOnlySpan<uint> textures)
+    /// <param name="drawn">For each command, whether it is drawn now; empty when all are. Those left out are in no batch,
+    /// and nothing is kept apart for them.</param>
+    public void Build(UiDrawList list, ReadOnlySpan<uint> textures, ReadOnlySpan<bool> drawn = default)
     {
         var commands = list.Commands;
         if (textures.Length != commands.Length)
             throw new ArgumentException($"Expected the textures of {commands.Length} commands, got {textures.Length}.", nameof(textures));
+        if (!drawn.IsEmpty && drawn.Length != commands.Length)
+            throw new ArgumentException($"Expected whether each of {commands.Length} commands is drawn, got {drawn.Length}.", nameof(drawn));
         EnsureRoom(commands.Length);
-        m_commandCount = commands.Length;
         m_batchCount = 0;
+        var count = 0;
         for (var c = 0; c < commands.Length; c++)
         {
-            m_bounds[c] = Bounds(list.Vertices.Slice(commands[c].FirstVertex, commands[c].VertexCount));
+            if (!drawn.IsEmpty && !drawn[c])
+                continue;
+            count++;
+            m_bounds[c] = BoundsOf(list.Vertices.Slice(commands[c].FirstVertex, commands[c].VertexCount));
             m_next[c] = -1;
             var batch = Joinable(commands, textures, c);
             if (batch < 0)
@@ -51,6 +58,7 @@ public sealed class UiBatches
             }
             m_tail[batch] = c;
         }
+        m_commandCount = count;
         var at = 0;
         for (var b = 0; b < m_batchCount; b++)
         {
@@ -79,7 +87,8 @@ public sealed class UiBatches
         return -1;
     }
 
-    private static Rect Bounds(ReadOnlySpan<Vertex> vertices)
+    /// <summary>The box around a command's vertices.</summary>
+    public static Rect BoundsOf(ReadOnlySpan<Vertex> vertices)
     {
         if (vertices.IsEmpty)
             return default;
