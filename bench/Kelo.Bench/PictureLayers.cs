@@ -1,12 +1,15 @@
 using System.Globalization;
 using Engine;
+using Engine.Desktop;
 
 namespace KELO.Bench;
 
 /// <summary>
 /// Where the picture's time goes, at rest and in flight: what each layer of the world (its renderers of one sorting
-/// order) and the user interface add to a picture, weighed by switching them off one at a time on a frozen frame,
-/// with the screens of pixels each layer covers and its textures' size against the size they are drawn at.
+/// order) and the user interface add to a picture, weighed by switching them off one at a time on a frozen frame drawn
+/// whole, with the screens of pixels each layer covers and its textures' size against the size they are drawn at. At
+/// rest they are weighed again with the still part kept and the game running, as it is played: there a layer kept in
+/// the still part costs nothing, and what is left is what is drawn over it.
 /// </summary>
 public static class PictureLayers
 {
@@ -17,19 +20,28 @@ public static class PictureLayers
     {
         using var game = new PictureGame(width, height);
         game.RunFrames(300);
-        print($"at rest, {width}x{height}");
-        Weigh(game, print);
+        print($"at rest, {width}x{height}, the still part kept, the game running");
+        Weigh(game, print, kept: true);
+        print($"at rest, {width}x{height}, drawn whole");
+        Weigh(game, print, kept: false);
         game.Launch();
         game.RunFrames(60);
         print($"in flight, {width}x{height}");
-        Weigh(game, print);
+        Weigh(game, print, kept: false);
     }
 
-    private static void Weigh(PictureGame game, Action<string> print)
+    private static void Weigh(PictureGame game, Action<string> print, bool kept)
     {
         var layers = Layers();
-        PrintRenderers(layers, print);
-        PrintInterface(game.Interface.LastBatchCount, print);
+        if (!kept)
+        {
+            PrintRenderers(layers, print);
+            PrintInterface(game.Interface.LastBatchCount, print);
+        }
+        game.Host.KeepsStillPicture = kept;
+        // A layer switched back on may upload its textures again, and the still part is made again once it has settled:
+        // those pictures are not the steady one.
+        var settle = kept ? PictureItems.SettlePictures + 5 : 5;
         var scale = Time.TimeScale;
         var cases = new List<(string Name, Action Off, Action On)>
         {
@@ -40,7 +52,10 @@ public static class PictureLayers
         };
         foreach (var (order, renderers) in layers)
             cases.Add(($"order {order} ({renderers.Count} renderers)", () => Set(renderers, false), () => Set(renderers, true)));
-        Time.TimeScale = 0f;
+        if (kept)
+            cases.RemoveAt(0);
+        else
+            Time.TimeScale = 0f;
         var whole = new PictureSamples();
         var bare = new PictureSamples();
         var without = cases.Select(_ => new PictureSamples()).ToArray();
@@ -51,16 +66,16 @@ public static class PictureLayers
             {
                 whole.Measure(Pictures, game.Host.RunDrawnFrame);
                 cases[c].Off();
-                // A layer switched back on may upload its textures again: those pictures are not the steady one.
-                game.RunFrames(5);
+                game.RunFrames(settle);
                 without[c].Measure(Pictures, game.Host.RunDrawnFrame);
                 cases[c].On();
-                game.RunFrames(5);
+                game.RunFrames(settle);
             }
         }
         Time.TimeScale = scale;
+        game.Host.KeepsStillPicture = true;
         var (wall, processor) = (whole.WallMilliseconds, whole.ProcessorMilliseconds);
-        print(Line($"  whole picture, frozen: {wall:0.000} ms, {processor:0.00} ms of processor time; the bare loop {bare.WallMilliseconds:0.000} ms, {bare.ProcessorMilliseconds:0.00} ms"));
+        print(Line($"  whole picture{(kept ? "" : ", frozen")}: {wall:0.000} ms, {processor:0.00} ms of processor time; the bare loop {bare.WallMilliseconds:0.000} ms, {bare.ProcessorMilliseconds:0.00} ms"));
         for (var c = 0; c < cases.Count; c++)
         {
             var (w, p) = (without[c].WallMilliseconds, without[c].ProcessorMilliseconds);

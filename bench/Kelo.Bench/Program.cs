@@ -161,10 +161,11 @@ public static class Program
             Print($"the picture in the window: not measured, {reason}");
             return;
         }
-        var (bare, rest, flight) = PictureBenchmark.Run();
+        var (bare, rest, whole, flight) = PictureBenchmark.Run();
         Print($"the picture in a {PictureBenchmark.Width}x{PictureBenchmark.Height} window, {PictureBenchmark.Pictures} pictures each, every frame drawn, the bare loop in stretches between the game's; medians");
         Print($"  bare raylib loop: {bare.WallMilliseconds:0.000} ms a picture, {bare.ProcessorMilliseconds:0.000} ms of processor time");
         Print($"  the game at rest: {rest.WallMilliseconds:0.000} ms ({rest.WallMilliseconds / bare.WallMilliseconds:0.00}x the bare loop), {rest.ProcessorMilliseconds:0.000} ms of processor time ({rest.ProcessorMilliseconds / bare.ProcessorMilliseconds:0.00}x)");
+        Print($"  the game at rest drawn whole, its still part not kept: {whole.WallMilliseconds:0.000} ms ({whole.WallMilliseconds / bare.WallMilliseconds:0.00}x the bare loop), {whole.ProcessorMilliseconds:0.000} ms of processor time ({whole.ProcessorMilliseconds / bare.ProcessorMilliseconds:0.00}x)");
         Print($"  the game in flight: {flight.WallMilliseconds:0.000} ms ({flight.WallMilliseconds / bare.WallMilliseconds:0.00}x the bare loop), {flight.ProcessorMilliseconds:0.000} ms of processor time ({flight.ProcessorMilliseconds / bare.ProcessorMilliseconds:0.00}x)");
     }
 

@@ -59,4 +59,53 @@ public sealed class FlightAllocationTests
             world.Idle(1);
         }
     }
+
+    // The end of a flight runs code its climb does not: Kelo bounces along the ground, rolls and slides, and the
+    // readouts slow down to the stop. Whole flights, from just after the release to the frame before Kelo rests,
+    // allocate nothing of ours either; the physics library's bytes are left out as above. Such long flights pass the
+    // distances that unlock achievements: an unlock saves and shows its banner, an event of its own like the landing,
+    // so the achievements are left out here.
+    [Fact]
+    public void WholeFlightsUntilKeloRestsAllocateNothingOfOurs()
+    {
+        using var world = new GameWorld(beforeStart: GameWorld.NoAchievements);
+        var landed = false;
+        long allocated = 0;
+        var frames = 0;
+        var framesOnGround = 0;
+        world.Manager.OnCharacterLanded += _ => landed = true;
+        for (var i = 0; i < 3; i++)
+            Fly(measure: false);
+        Engine.Log.RemoveSink(world.Log);
+
+        for (var i = 0; i < 2; i++)
+            Fly(measure: true);
+
+        Assert.True(framesOnGround > 60, $"Kelo was on the ground for {framesOnGround} of {frames} frames");
+        Assert.Equal(0, allocated);
+
+        void Fly(bool measure)
+        {
+            landed = false;
+            world.PerfectSwipe();
+            world.Idle(30);
+            for (var frame = 0; !landed; frame++)
+            {
+                Assert.True(frame < 180 * 60, "Kelo never came to rest");
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var library = Physics.LibraryAllocatedBytes;
+                world.Idle(1);
+                var ours = GC.GetAllocatedBytesForCurrentThread() - before - (Physics.LibraryAllocatedBytes - library);
+                if (landed || !measure)
+                    continue;
+                allocated += ours;
+                frames++;
+                if (world.Kelo.onGround)
+                    framesOnGround++;
+            }
+            world.IdleSeconds(0.5f);
+            world.Manager.Retry();
+            world.Idle(1);
+        }
+    }
 }
