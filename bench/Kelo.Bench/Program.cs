@@ -121,8 +121,10 @@ public static class Program
         Print($"  the physics library's step on an empty world (its diagnostics are built in): {step:0.00000} ms, {step / flight.MedianMilliseconds:0.0%} of the median frame");
         // The warm frame of each copy the build makes, each in a fresh process: code compiled ahead of time is never recompiled
         // with what the run has seen.
-        foreach (var build in StartUp.Builds())
+        var builds = StartUp.Builds().ToArray();
+        foreach (var build in builds)
             Print($"  {build.Name}, in a fresh process: {StartUp.Run(build.Bench, [InFlightChild], []).Trim()}");
+        Print($"  {builds[^1].Name}, without tiered compilation, in a fresh process: {StartUp.Run(builds[^1].Bench, [InFlightChild], [StartUp.WithoutTiers]).Trim()}");
     }
 
     private static void Save()
