@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
@@ -12,6 +13,11 @@ namespace Brix;
 /// </summary>
 public static class ModelSerializer
 {
+    private const string Reflects = "The platform's XML serializer reflects on the model's type, whose members may be trimmed away.";
+    private const string Generates = "The platform's XML serializer makes code at run time.";
+
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Generates)]
     public static string Serialize<T>(T obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
@@ -20,6 +26,8 @@ public static class ModelSerializer
         return writer.ToString();
     }
 
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Generates)]
     public static T Deserialize<T>(string data)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -30,6 +38,8 @@ public static class ModelSerializer
 
     /// <summary>Writes <paramref name="obj"/> to the file of its id, creating the type's directory if
     /// needed and replacing an earlier file whole, so a failed write leaves the old model in place.</summary>
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Generates)]
     public static void Save<T>(string dbDir, T obj) where T : IModel
     {
         ArgumentNullException.ThrowIfNull(obj);
@@ -40,8 +50,12 @@ public static class ModelSerializer
 
     /// <summary>The model stored under <paramref name="id"/>; a missing file is the file system's
     /// not-found error (ask <see cref="Exists{T}"/> first).</summary>
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Generates)]
     public static T Load<T>(string dbDir, string id) => LoadAt<T>(GetFileForId<T>(dbDir, id));
 
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Generates)]
     public static T LoadAt<T>(string targetFile)
     {
         ArgumentNullException.ThrowIfNull(targetFile);
@@ -64,6 +78,8 @@ public static class ModelSerializer
         return ids;
     }
 
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Generates)]
     public static List<T> ListModels<T>(string dbDir)
     {
         var ids = ListIds<T>(dbDir);
@@ -98,6 +114,8 @@ public static class ModelSerializer
         return Path.Combine(dbDir, name);
     }
 
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Generates)]
     private static class Serializer<T>
     {
         public static readonly XmlSerializer Instance = new(typeof(T));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Running;
 
 namespace KELO.Bench;
@@ -16,6 +17,12 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "bdn")
         {
+            // BenchmarkDotNet builds and runs programs of its own on the JIT: the native copy, which has none, leaves it out.
+            if (!RuntimeFeature.IsDynamicCodeSupported)
+            {
+                Console.Error.WriteLine("The BenchmarkDotNet suite runs on the JIT: run bin/Release/net10.0/Kelo.Bench bdn.");
+                return 2;
+            }
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
             return 0;
         }
@@ -26,6 +33,11 @@ public static class Program
         if (only == StartUpTimeline.Child)
         {
             StartUpTimeline.RunHere();
+            return 0;
+        }
+        if (only == InFlightChild)
+        {
+            Flight(alone: true);
             return 0;
         }
         if (only == FreshLaunches.Child)
@@ -55,7 +67,7 @@ public static class Program
         if (only is null or "launches")
             Launches();
         if (only is null or "flight")
-            Flight();
+            Flight(alone: false);
         if (only is null or "save")
             Save();
         if (only is null or "startup")
@@ -82,22 +94,42 @@ public static class Program
             if (place.Name == FreshLaunches.Disk)
                 Print($"  warm-up, there: {run.FirstLaunch:0.0000} ms a frame in the first launch, {run.SecondToFifth:0.0000} in the 2nd to 5th, {run.SixthToFifteenth:0.0000} in the 6th to 15th, {run.Rest:0.0000} in the 16th to 50th, {run.Next:0.0000} in the next fifty");
         }
-        // The setting the README gives for long batches: the build's own output, every method compiled once and fully.
-        if (StartUp.Builds().LastOrDefault() is { Bench: var jit } && jit != Environment.ProcessPath)
+        // The same launches from each copy the build makes, and the setting of the build left to the JIT for long batches:
+        // every method compiled once and fully.
+        Print($"  each copy, the profile on the disk, a throwaway run's:");
+        var builds = StartUp.Builds().ToArray();
+        foreach (var build in builds)
         {
-            var batch = FreshLaunches.Run(FreshLaunches.Disk, [StartUp.WithoutTiers], jit);
-            Print($"  profile on the disk, a throwaway run's, the build left to the JIT without tiered compilation (for long batches): {batch.AgainstRealTime:0}x real time (the next fifty: {batch.NextAgainstRealTime:0}x), the first launch at {batch.FirstLaunch:0.0000} ms a frame");
+            var run = FreshLaunches.Run(FreshLaunches.Disk, [], build.Bench);
+            Print($"    {build.Name}: {run.AgainstRealTime:0}x real time (the next fifty: {run.NextAgainstRealTime:0}x), {run.FirstLaunch:0.0000} ms a frame in the first launch, {run.Rest:0.0000} in the 16th to 50th");
+            if (build == builds[^1])
+            {
+                var batch = FreshLaunches.Run(FreshLaunches.Disk, [StartUp.WithoutTiers], build.Bench);
+                Print($"    {build.Name}, without tiered compilation: {batch.AgainstRealTime:0}x real time (the next fifty: {batch.NextAgainstRealTime:0}x), {batch.FirstLaunch:0.0000} ms a frame in the first launch, {batch.Rest:0.0000} in the 16th to 50th");
+            }
         }
     }
 
-    private static void Flight()
+    /// <summary>The argument that makes this program measure the frames in flight of its own copy alone.</summary>
+    private const string InFlightChild = "flight-here";
+
+    private static void Flight(bool alone)
     {
         var flight = InFlightFrames.Run();
+        if (alone)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{flight.MedianMilliseconds:0.0000} ms, allocated per frame: {flight.BytesPerFrame:0.#} bytes ({flight.AllocatingShare:0%} of frames allocate), of which inside the physics library's steps: {flight.LibraryBytesPerFrame:0.#} bytes"));
+            return;
+        }
         Print($"headless frames in flight, {InFlightFrames.Flights} flights of up to {InFlightFrames.FramesPerFlight} frames after {InFlightFrames.WarmUpLaunches} launches");
         Print($"  median frame time: {flight.MedianMilliseconds:0.0000} ms, allocated per frame: {flight.BytesPerFrame:0.#} bytes ({flight.AllocatingShare:0%} of frames allocate), of which inside the physics library's steps: {flight.LibraryBytesPerFrame:0.#} bytes");
         Print($"  over the whole flights until Kelo rests ({flight.WholeFlightFrames} frames): the game's own {flight.WholeFlightOwnBytesPerFrame:0.#} bytes per frame; inside the physics library's steps {flight.WholeFlightLibraryBytesPerFrame:0.#} bytes per frame ({flight.WholeFlightLibraryAllocatingShare:0%} of frames allocate)");
         var step = LibraryStep.EmptyStepMilliseconds();
         Print($"  the physics library's step on an empty world (its diagnostics are built in): {step:0.00000} ms, {step / flight.MedianMilliseconds:0.0%} of the median frame");
+        // The warm frame of each copy the build makes, each in a fresh process: code compiled ahead of time is never recompiled
+        // with what the run has seen.
+        foreach (var build in StartUp.Builds())
+            Print($"  {build.Name}, in a fresh process: {StartUp.Run(build.Bench, [InFlightChild], []).Trim()}");
     }
 
     private static void Save()
@@ -112,16 +144,16 @@ public static class Program
     private static void Start()
     {
         Print($"start-up and warm-up in fresh processes, medians of {StartUp.Runs} for the first frame");
-        foreach (var (build, game, bench) in StartUp.Builds())
+        foreach (var (build, game, bench, hasJit) in StartUp.Builds())
         {
             Print($"  {build}:");
-            foreach (var (name, environment) in StartUp.Settings)
+            foreach (var (name, environment) in hasJit ? StartUp.Settings : StartUp.Settings[..1])
             {
                 var (nothing, first) = StartUp.FirstFrame(game, bench, environment);
                 var launches = FreshLaunches.Run(FreshLaunches.Disk, environment, bench);
                 Print($"    {name}: --headless --frames 1 in {first:0.000} s ({first / nothing:0.0}x the runtime doing nothing: {nothing:0.000} s); {HeadlessLaunches.Launches} launches at {launches.AgainstRealTime:0}x real time, the first at {launches.FirstLaunch:0.0000} ms a frame, the next fifty at {launches.NextAgainstRealTime:0}x");
             }
-            Print($"    where the time of a start goes, as built (milliseconds, and the methods the JIT compiled):");
+            Print($"    where the time of a start goes, as built (milliseconds, and the methods the JIT compiled{(hasJit ? "" : ": none, there is no JIT")}):");
             foreach (var phase in StartUpTimeline.Run(bench, []))
                 Print($"      {phase.Name}: {phase.Milliseconds:0.0} ms, {phase.Compiled} methods");
         }

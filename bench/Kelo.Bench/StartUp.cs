@@ -6,9 +6,9 @@ namespace KELO.Bench;
 /// <summary>
 /// Start-up and warm-up, each in fresh processes: the game's <c>--headless --frames 1</c> against this
 /// program doing nothing (the runtime's own start), and the fifty headless launches (<see cref="FreshLaunches"/>),
-/// for the build compiled ahead of time and the one left to the JIT, under the tiered compilation settings worth
-/// weighing. A setting is passed to the child through the runtime's environment variables, so the same build is
-/// measured every time.
+/// for the native copy, the copy compiled ahead of time for the runtime and the build left to the JIT, the last two
+/// under the tiered compilation settings worth weighing. A setting is passed to the child through the runtime's
+/// environment variables, so the same build is measured every time.
 /// </summary>
 public static class StartUp
 {
@@ -28,18 +28,26 @@ public static class StartUp
         ("calls counted at once", ["DOTNET_TC_CallCountingDelayMs=0"]),
     ];
 
-    /// <summary>The two builds of the game and of this program: the one compiled ahead of time, which
-    /// <c>dotnet run -c Release</c> runs, and the build's own output, left to the JIT; each by its name.</summary>
-    public static IEnumerable<(string Name, string Game, string Bench)> Builds()
+    /// <summary>The copies of the game and of this program a Release build makes, each by its name: the native one,
+    /// which <c>dotnet run -c Release</c> runs, the one compiled ahead of time for the runtime, and the build's own output,
+    /// left to the JIT.</summary>
+    public static IEnumerable<Build> Builds()
     {
         var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
-        var ready = Path.GetFileName(here) == "ready";
-        var output = ready ? Path.GetDirectoryName(here)! : here;
+        var output = Path.GetFileName(here) is Native or Ready ? Path.GetDirectoryName(here)! : here;
         var bench = Path.GetFileName(Environment.ProcessPath!);
-        if (Directory.Exists(Path.Combine(output, "ready")))
-            yield return ("compiled ahead of time (ReadyToRun)", GameExecutable(Path.Combine(output, "ready")), Path.Combine(output, "ready", bench));
-        yield return ("left to the JIT", GameExecutable(output), Path.Combine(output, bench));
+        if (Directory.Exists(Path.Combine(output, Native)))
+            yield return new Build("native", GameExecutable(Path.Combine(output, Native)), Path.Combine(output, Native, bench), HasJit: false);
+        if (Directory.Exists(Path.Combine(output, Ready)))
+            yield return new Build("compiled ahead of time for the runtime (ReadyToRun)", GameExecutable(Path.Combine(output, Ready)), Path.Combine(output, Ready, bench), HasJit: true);
+        yield return new Build("left to the JIT", GameExecutable(output), Path.Combine(output, bench), HasJit: true);
     }
+
+    private const string Native = "native";
+    private const string Ready = "ready";
+
+    /// <summary>One copy of the game and of this program; one without a JIT has no tiered compilation to set.</summary>
+    public sealed record Build(string Name, string Game, string Bench, bool HasJit);
 
     /// <summary>The median wall time of <paramref name="bench"/> doing nothing, and of the game's first frame, in seconds.</summary>
     public static (double Nothing, double FirstFrame) FirstFrame(string game, string bench, string[] environment)

@@ -102,7 +102,7 @@ public sealed class LaunchRecorder : SingletonBehaviour<LaunchRecorder>
             viewHeight = Screen.Height,
             launchPower = manager.maxLaunchPower,
             gravity = -Physics.Gravity.Y,
-            profile = DataController.Instance is { } data ? JsonUtility.ToJson(data.playerData) : "",
+            profile = DataController.Instance is { } data ? JsonUtility.ToJson(data.playerData, KeloJson.PlayerData) : "",
             language = (int)Localization.instance.language,
             dailyDate = DailyLevel.Instance is { active: true } daily ? daily.date : null,
             keys = ActionKeys.instance.described,

@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 
 namespace KELO;
@@ -25,17 +25,18 @@ public sealed class SceneTuning
 
     public static SceneTuning Load() => ContentFile.Load(AssetName, KeloJson.Tuning, tuning =>
     {
-        RequireEveryValue(tuning, "");
+        RequireEveryValue(tuning, KeloJson.Tuning, "");
         tuning.ads.Validate();
     });
 
-    /// <summary>Unset values are NaN in the records, so a key the file lacks is found by its NaN.</summary>
-    private static void RequireEveryValue(object record, string path)
+    /// <summary>Unset values are NaN in the records, so a key the file lacks is found by its NaN; the record's
+    /// contract gives its fields.</summary>
+    private static void RequireEveryValue(object record, JsonTypeInfo contract, string path)
     {
-        foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var field in contract.Properties)
         {
             var name = path.Length == 0 ? field.Name : $"{path}.{field.Name}";
-            switch (field.GetValue(record))
+            switch (field.Get!(record))
             {
                 case float value when float.IsNaN(value):
                     throw new JsonUtilityException(name, "is missing");
@@ -44,7 +45,7 @@ public sealed class SceneTuning
                 case float:
                     break;
                 case var nested:
-                    RequireEveryValue(nested, name);
+                    RequireEveryValue(nested, contract.Options.GetTypeInfo(field.PropertyType), name);
                     break;
             }
         }

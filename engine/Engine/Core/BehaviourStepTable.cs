@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -10,14 +11,19 @@ internal static class BehaviourStepTable
 
     private static readonly ConcurrentDictionary<Type, BehaviourSteps> s_steps = new();
 
-    public static BehaviourSteps Of(Type type) => s_steps.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Behaviour.Update)) ? BehaviourSteps.Update : BehaviourSteps.None)
-        | (Overrides(t, nameof(Behaviour.FixedUpdate)) ? BehaviourSteps.FixedUpdate : BehaviourSteps.None)
-        | (Overrides(t, nameof(Behaviour.LateUpdate)) ? BehaviourSteps.LateUpdate : BehaviourSteps.None));
-
-    private static bool Overrides(Type type, string step)
+    public static BehaviourSteps Of([DynamicallyAccessedMembers(ReflectedMembers.Kept)] Type type)
     {
-        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        if (s_steps.TryGetValue(type, out var steps))
+            return steps;
+        steps = (Overrides(type, nameof(Behaviour.Update)) ? BehaviourSteps.Update : BehaviourSteps.None)
+            | (Overrides(type, nameof(Behaviour.FixedUpdate)) ? BehaviourSteps.FixedUpdate : BehaviourSteps.None)
+            | (Overrides(type, nameof(Behaviour.LateUpdate)) ? BehaviourSteps.LateUpdate : BehaviourSteps.None);
+        return s_steps.GetOrAdd(type, steps);
+    }
+
+    private static bool Overrides([DynamicallyAccessedMembers(ReflectedMembers.Kept)] Type type, string step)
+    {
+        for (var t = type; t is not null && t != typeof(Behaviour); t = ReflectedMembers.BaseOf(t))
         {
             var method = t.GetMethod(step, Declared, Type.EmptyTypes);
             if (method is { IsVirtual: true } && method.GetBaseDefinition().DeclaringType == typeof(Behaviour))

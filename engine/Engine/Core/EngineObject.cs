@@ -1,10 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
 /// The root of everything the engine owns: scene objects, components and assets. Each has an
 /// identifier unique in its runtime, and can be destroyed; a destroyed object stays reachable
 /// through old references but reads as absent by <see cref="Exists"/>.
+/// The engine reflects on the classes of its objects — copies are made field by field, callbacks and messages
+/// find their methods by name, the steps a behaviour overrides are looked up — so every class derived from this
+/// one keeps its constructors, methods and fields in a build that trims or compiles ahead of time.
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers.Kept)]
 public abstract class EngineObject
 {
     // Counted per runtime, in creation order; an object made outside every host (plain data in a test) has 0.

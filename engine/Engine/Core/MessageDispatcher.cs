@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -34,16 +35,23 @@ internal static class MessageDispatcher
         }
     }
 
-    private static MethodInfo? Find(Type type, string name) => s_methods.GetOrAdd((type, name), static key =>
+    private static MethodInfo? Find([DynamicallyAccessedMembers(ReflectedMembers.Kept)] Type type, string name)
     {
-        for (var t = key.Type; t is not null; t = t.BaseType)
+        if (s_methods.TryGetValue((type, name), out var found))
+            return found;
+        return s_methods.GetOrAdd((type, name), Receiver(type, name));
+    }
+
+    private static MethodInfo? Receiver([DynamicallyAccessedMembers(ReflectedMembers.Kept)] Type type, string name)
+    {
+        for (var t = type; t is not null; t = ReflectedMembers.BaseOf(t))
         {
             foreach (var method in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
             {
-                if (method.Name == key.Name && method.GetParameters().Length <= 1)
+                if (method.Name == name && method.GetParameters().Length <= 1)
                     return method;
             }
         }
         return null;
-    });
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -9,10 +10,13 @@ namespace Engine;
 /// <summary>
 /// Makes copies of scene objects. What a component's fields hold decides what the copy gets:
 /// values are copied; references to objects and components inside the original point to their
-/// copies, references outside stay as they are (assets, other scene objects); arrays, lists and
-/// plain authored records (classes marked [Serializable]) are copied deeply. Anything else —
-/// delegates, caches, runtime helpers, fields marked [NonSerialized] — is runtime state: the copy
-/// keeps the fresh value its own construction gave it.
+/// copies, references outside stay as they are (assets, other scene objects); arrays and plain
+/// authored records (classes marked [Serializable]) are copied deeply, and a list into the list the
+/// copy's own construction made in that field. Anything else — delegates, caches, runtime helpers,
+/// fields marked [NonSerialized], a list where the copy's construction made none — is runtime state:
+/// the copy keeps the fresh value its own construction gave it. Records are made through their
+/// parameterless constructor, when they have one. Nothing here makes a type's code at run time, so the
+/// native copy of the game copies alike.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -93,14 +97,17 @@ internal static class ObjectCopier
             FillComponents(original.Transform.GetChild(i).SceneObject, map);
     }
 
-    private static void CopyFields(object source, object target, Type type, Type stopAt, Dictionary<object, object> map)
+    private static void CopyFields(object source, object target, [DynamicallyAccessedMembers(ReflectedMembers.Kept)] Type type, Type stopAt, Dictionary<object, object> map)
     {
-        for (var t = type; t is not null && t != stopAt; t = t.BaseType)
+        for (var t = type; t is not null && t != stopAt; t = ReflectedMembers.BaseOf(t))
         {
             foreach (var field in FieldsOf(t))
             {
-                if (TryCopyValue(field.GetValue(source), field.FieldType, map, out var value))
-                    field.SetValue(target, value);
+                var value = field.GetValue(source);
+                if (value is not null && IsList(value.GetType()) && field.GetValue(target) is IList fresh && fresh.GetType() == value.GetType() && !map.ContainsKey(value))
+                    CopyList((IList)value, fresh, map);
+                else if (TryCopyValue(value, field.FieldType, map, out var copy))
+                    field.SetValue(target, copy);
             }
         }
     }
@@ -127,7 +134,7 @@ internal static class ObjectCopier
         if (value is Array array)
         {
             var elementType = type.GetElementType()!;
-            var result = Array.CreateInstance(elementType, array.Length);
+            var result = Array.CreateInstanceFromArrayType(type, array.Length);
             map[value] = result;
             for (var i = 0; i < array.Length; i++)
             {
@@ -137,26 +144,38 @@ internal static class ObjectCopier
             copy = result;
             return true;
         }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var elementType = type.GetGenericArguments()[0];
-            var source = (IList)value;
-            var result = (IList)Activator.CreateInstance(type, source.Count)!;
-            map[value] = result;
-            foreach (var item in source)
-                result.Add(TryCopyValue(item, elementType, map, out var element) ? element : null);
-            copy = result;
-            return true;
-        }
         if (IsAuthoredRecord(type))
         {
-            var result = RuntimeHelpers.GetUninitializedObject(type);
-            map[value] = result;
-            CopyFields(value, result, type, typeof(object), map);
-            copy = result;
+            copy = CopyRecord(value, type, map);
             return true;
         }
         return false;
+    }
+
+    private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    private static void CopyList(IList source, IList target, Dictionary<object, object> map)
+    {
+        var elementType = source.GetType().GetGenericArguments()[0];
+        map[source] = target;
+        target.Clear();
+        foreach (var item in source)
+            target.Add(TryCopyValue(item, elementType, map, out var element) ? element : null);
+    }
+
+    // A record is known only by the class of the value a field holds, which no annotation can follow from the field.
+    // Records are the [Serializable] classes of our own assemblies, and the native copy keeps those assemblies whole,
+    // every member of every type (see KeepOurAssembliesWhole in Directory.Build.targets).
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Records are [Serializable] classes of our own assemblies, which the native copy keeps whole.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Records are [Serializable] classes of our own assemblies, which the native copy keeps whole.")]
+    private static object CopyRecord(object value, Type type, Dictionary<object, object> map)
+    {
+        var result = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor
+            ? constructor.Invoke(null)
+            : RuntimeHelpers.GetUninitializedObject(type);
+        map[value] = result;
+        CopyFields(value, result, type, typeof(object), map);
+        return result;
     }
 
     /// <summary>Our own [Serializable] classes are authored records; the platform's serializable
@@ -164,8 +183,13 @@ internal static class ObjectCopier
     private static bool IsAuthoredRecord(Type type) =>
         type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type) && type.Assembly != typeof(object).Assembly;
 
-    private static FieldInfo[] FieldsOf(Type type) =>
-        s_fields.GetOrAdd(type, static t => t.GetFields(Flags)
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ReflectedMembers.Kept)] Type type)
+    {
+        if (s_fields.TryGetValue(type, out var fields))
+            return fields;
+        fields = type.GetFields(Flags)
             .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
-            .ToArray());
+            .ToArray();
+        return s_fields.GetOrAdd(type, fields);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -8,13 +9,15 @@ namespace Engine;
 /// What a plain record may hold, and which of its fields are stored: its public instance fields that
 /// are neither read-only nor [NonSerialized], in declaration order (base class first), leaving out
 /// engine objects and callbacks, which are references set by code. Worked out once per type; loaders
-/// on other threads read records too, hence the concurrent cache.
+/// on other threads read records too, hence the concurrent cache. What a type is follows from the type
+/// alone; its fields, found by reflection, only for the reading and writing that reflects on records:
+/// a contract generated at build time gives them itself (see <see cref="JsonRecordContract"/>).
 /// </summary>
 internal sealed class JsonRecordType
 {
     private static readonly ConcurrentDictionary<Type, JsonRecordType?> s_cache = new();
 
-    private readonly Lazy<FieldInfo[]> m_fields;
+    private FieldInfo[]? m_fields;
     private volatile bool m_validated;
 
     private JsonRecordType(Type type, JsonShape shape, JsonRecordType? element = null)
@@ -22,9 +25,7 @@ internal sealed class JsonRecordType
         Type = type;
         Shape = shape;
         Element = element;
-        IsAuthored = shape == JsonShape.Record &&
-            (type.IsDefined(typeof(SerializableAttribute), false) || IsVector(type));
-        m_fields = new Lazy<FieldInfo[]>(StoredFields);
+        IsAuthored = shape == JsonShape.Record && (IsMarkedSerializable(type) || IsVector(type));
     }
 
     public Type Type { get; }
@@ -39,13 +40,47 @@ internal sealed class JsonRecordType
 
     /// <summary>The stored fields in declaration order, those of base classes first.</summary>
     /// <exception cref="JsonUtilityException">A field has a type the text cannot hold.</exception>
-    public FieldInfo[] Fields => m_fields.Value;
+    public FieldInfo[] Fields
+    {
+        [RequiresUnreferencedCode(ReflectsOnFields)]
+        get
+        {
+            // Two threads may both work them out; they find the same fields.
+            m_fields ??= StoredFields();
+            return m_fields;
+        }
+    }
+
+    private const string ReflectsOnFields = "Finds the fields of a record by reflection; they may be trimmed away.";
+
+    private static bool IsMarkedSerializable(Type type) => type.IsDefined(typeof(SerializableAttribute), false);
+
+    /// <summary>True for a field a record stores: a public instance field, neither read-only, nor [NonSerialized],
+    /// nor a reference set by code.</summary>
+    public static bool IsStored(FieldInfo field) =>
+        !field.IsStatic && field.IsPublic && !field.IsInitOnly && !field.IsDefined(typeof(NonSerializedAttribute), false) && !IsReference(field.FieldType);
+
+    /// <summary>The types whose fields a record of <paramref name="type"/> holds, base class first.</summary>
+    public static List<Type> Chain(Type type)
+    {
+        var chain = new List<Type>();
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
+            chain.Add(t);
+        chain.Reverse();
+        return chain;
+    }
+
+    /// <summary>One type's fields in declaration order: their metadata order where the runtime keeps the tokens; a runtime
+    /// compiled ahead of time keeps none, and lists them in declaration order already.</summary>
+    public static IEnumerable<FieldInfo> InDeclarationOrder(IReadOnlyCollection<FieldInfo> fields) =>
+        fields.All(f => f.HasMetadataToken()) ? fields.OrderBy(f => f.MetadataToken) : fields;
 
     /// <summary>The description of <paramref name="type"/>, or null when the text cannot hold it.</summary>
     public static JsonRecordType? Of(Type type) => s_cache.GetOrAdd(type, Classify);
 
     /// <summary>Checks every record reachable from this one, so that a type the text cannot hold is
     /// refused on first use, whether or not the value at hand reaches the faulty field.</summary>
+    [RequiresUnreferencedCode(ReflectsOnFields)]
     public void Validate()
     {
         if (m_validated)
@@ -105,25 +140,27 @@ internal sealed class JsonRecordType
     private static bool IsVector(Type type) =>
         type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion);
 
+    [RequiresUnreferencedCode(ReflectsOnFields)]
     private FieldInfo[] StoredFields()
     {
-        var chain = new List<Type>();
-        for (var t = Type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
-            chain.Add(t);
-        chain.Reverse();
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
-        var fields = chain.SelectMany(t => t.GetFields(Flags).OrderBy(f => f.MetadataToken))
-            .Where(f => !f.IsInitOnly && !f.IsDefined(typeof(NonSerializedAttribute), false) && !IsReference(f.FieldType))
-            .ToArray();
+        var fields = Chain(Type).SelectMany(t => InDeclarationOrder(t.GetFields(Flags))).Where(IsStored).ToArray();
+        CheckFields(Type, fields);
+        return fields;
+    }
+
+    /// <summary>Refuses fields of types the text cannot hold, and two fields of one name.</summary>
+    /// <exception cref="JsonUtilityException">A field cannot be stored, or two share a name.</exception>
+    public static void CheckFields(Type record, IEnumerable<FieldInfo> fields)
+    {
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var field in fields)
         {
             if (Of(field.FieldType) is not { } info || (info.Shape == JsonShape.Record && !info.IsAuthored))
-                throw new JsonUtilityException($"The field {Type.Name}.{field.Name} has the type {field.FieldType.Name}, which JsonUtility cannot store: " +
+                throw new JsonUtilityException($"The field {record.Name}.{field.Name} has the type {field.FieldType.Name}, which JsonUtility cannot store: " +
                     "it stores bool, integers, float, double, string, enums, arrays and lists of them, and [Serializable] records.");
             if (!names.Add(field.Name))
-                throw new JsonUtilityException($"{Type.Name} has two fields named {field.Name}; a record's keys must be unique.");
+                throw new JsonUtilityException($"{record.Name} has two fields named {field.Name}; a record's keys must be unique.");
         }
-        return fields;
     }
 }

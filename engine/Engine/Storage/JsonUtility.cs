@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -15,14 +16,15 @@ namespace Engine;
 /// holding engine objects or callbacks are references set by code and are left out; any other type is
 /// refused with a <see cref="JsonUtilityException"/> naming the field.
 /// A record is found by reflection, or through a context generated for it (<see cref="RecordOptions"/>),
-/// which reads and writes exactly the same text. Every file the game reads, records or not, is read by
+/// which reads and writes exactly the same text; the native copy of the game, which keeps no code to reflect
+/// with, reads and writes through generated contexts only. Every file the game reads, records or not, is read by
 /// <see cref="FromJson{T}(ReadOnlySpan{byte}, JsonTypeInfo{T}, string?, Action{T}?, bool)"/>, whose faults
 /// name the file, the line and the field.
 /// </summary>
 public static class JsonUtility
 {
-    private static readonly JsonSerializerOptions s_compact = JsonTextOptions.Records(new DefaultJsonTypeInfoResolver(), indented: false);
-    private static readonly JsonSerializerOptions s_indented = JsonTextOptions.Records(new DefaultJsonTypeInfoResolver(), indented: true);
+    private const string Reflects = "Reflects on the record's type, whose members may be trimmed away: read and write through a generated context instead.";
+    private const string Generates = "Reflects on the record's type, which needs code made at run time: read and write through a generated context instead.";
 
     /// <summary>The settings under which the records of a generated context read and write as plain records.
     /// Made once per context: the contracts they hold are worked out on first use and kept.</summary>
@@ -33,12 +35,22 @@ public static class JsonUtility
     public static JsonSerializerOptions FileOptions(IJsonTypeInfoResolver generated) => JsonTextOptions.Create(generated, indented: false, indentSize: 2);
 
     /// <summary>The record as JSON: compact UTF-8 text without spaces, or indented when <paramref name="pretty"/>.</summary>
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Generates)]
     public static string ToJson(object record, bool pretty = false)
     {
         ArgumentNullException.ThrowIfNull(record);
-        var info = RecordInfo(record.GetType(), pretty ? s_indented : s_compact);
+        var info = RecordInfo(record.GetType(), pretty ? ReflectedOptions.Indented : ReflectedOptions.Compact);
         var buffer = new ArrayBufferWriter<byte>(256);
         Write(buffer, record, info);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>The record as compact JSON text, through the contract <paramref name="info"/> gives.</summary>
+    public static string ToJson<T>(T record, JsonTypeInfo<T> info)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        ToJson(buffer, record, info);
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
@@ -52,10 +64,12 @@ public static class JsonUtility
     /// <summary>A new record read from the text. Keys the text lacks keep the defaults the record's
     /// constructor gives; keys the record lacks are ignored. Malformed text, or a value of the wrong
     /// kind, throws a <see cref="JsonUtilityException"/> that names the problem and its place.</summary>
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Generates)]
     public static T FromJson<T>(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        return (T)JsonReading.Read(Encoding.UTF8.GetBytes(json), RecordInfo(typeof(T), s_compact), null, null, uniqueKeys: false);
+        return (T)JsonReading.Read(Encoding.UTF8.GetBytes(json), RecordInfo(typeof(T), ReflectedOptions.Compact), null, null, uniqueKeys: false);
     }
 
     /// <inheritdoc cref="FromJson{T}(ReadOnlySpan{byte}, JsonTypeInfo{T}, string?, Action{T}?, bool)"/>
@@ -81,6 +95,8 @@ public static class JsonUtility
     /// <summary>Reads the text over an existing record: fields whose keys are in the text change, nested
     /// records in place are filled the same way, the rest keep their values. The record is left untouched
     /// when the text cannot be read.</summary>
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Generates)]
     public static void FromJsonOverwrite(string json, object record)
     {
         ArgumentNullException.ThrowIfNull(json);
@@ -90,11 +106,12 @@ public static class JsonUtility
             throw new ArgumentException("FromJsonOverwrite fills a class instance; a struct would only change a copy.", nameof(record));
         var text = Encoding.UTF8.GetBytes(json);
         // A whole read first finds every fault before the record itself is touched.
-        var read = JsonReading.Read(text, RecordInfo(type, s_compact), null, null, uniqueKeys: false);
+        var read = JsonReading.Read(text, RecordInfo(type, ReflectedOptions.Compact), null, null, uniqueKeys: false);
         using var document = JsonDocument.Parse(text.AsMemory(text.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0));
         Overwrite(record, read, document.RootElement);
     }
 
+    [RequiresUnreferencedCode(Reflects)]
     private static void Overwrite(object target, object read, JsonElement text)
     {
         var fields = JsonRecordType.Of(target.GetType())!.Fields;
@@ -130,11 +147,31 @@ public static class JsonUtility
         }
     }
 
+    [RequiresUnreferencedCode(Reflects)]
     private static JsonTypeInfo RecordInfo(Type type, JsonSerializerOptions options)
     {
         if (JsonRecordType.Of(type) is not { Shape: JsonShape.Record } record)
             throw new ArgumentException($"JsonUtility reads and writes records (classes and structs with fields), not {type.Name}.");
         record.Validate();
         return options.GetTypeInfo(type);
+    }
+
+    /// <summary>The settings of records found by reflection, made when first used.</summary>
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Generates)]
+    private static class ReflectedOptions
+    {
+        public static readonly JsonSerializerOptions Compact = Make(indented: false);
+        public static readonly JsonSerializerOptions Indented = Make(indented: true);
+
+        private static JsonSerializerOptions Make(bool indented) =>
+            JsonTextOptions.Records(new DefaultJsonTypeInfoResolver { Modifiers = { CreateWithAnyConstructor } }, indented);
+
+        /// <summary>A record whose parameterless constructor is not public is made through it all the same.</summary>
+        private static void CreateWithAnyConstructor(JsonTypeInfo info)
+        {
+            if (info.Kind == JsonTypeInfoKind.Object && info.CreateObject is null && !info.Type.IsValueType)
+                info.CreateObject = () => Activator.CreateInstance(info.Type, nonPublic: true)!;
+        }
     }
 }
