@@ -8,7 +8,8 @@ namespace KELO.Bench;
 /// Without arguments: the headless figures of the engine's frame loop and of the real game. With
 /// <c>launches</c>, <c>flight</c>, <c>save</c>, <c>startup</c> or <c>picture</c>: that figure alone (to run under a profiler). With <c>bdn</c>: the
 /// BenchmarkDotNet suite (any further arguments go to it). With <c>picture-layers [WIDTH HEIGHT]</c>: where the picture's time
-/// goes, layer by layer; with <c>picture-shots DIRECTORY WIDTH HEIGHT</c>: pictures of every world to compare by eye.
+/// goes, layer by layer; with <c>picture-shots DIRECTORY WIDTH HEIGHT</c>: pictures of every world to compare by eye; with
+/// <c>picture-copy [WIDTH HEIGHT [DIRECTORY]]</c>: what showing a kept picture costs, by a quad and by a blit.
 /// </summary>
 public static class Program
 {
@@ -48,6 +49,12 @@ public static class Program
         {
             var (width, height) = args.Length == 3 ? (Number(args[1]), Number(args[2])) : (PictureBenchmark.Width, PictureBenchmark.Height);
             PictureLayers.Run(width, height, Console.WriteLine);
+            return 0;
+        }
+        if (only == "picture-copy")
+        {
+            var (width, height) = args.Length >= 3 ? (Number(args[1]), Number(args[2])) : (PictureBenchmark.Width, PictureBenchmark.Height);
+            PictureCopy.Run(width, height, args.Length == 4 ? args[3] : null, Console.WriteLine);
             return 0;
         }
         if (only == "picture-shots" && args.Length == 4)

@@ -46,6 +46,32 @@ public sealed class StillPictureWindowTests
         }
     }
 
+    // Made or shown again, the still picture costs the main thread no bytes; the first pictures upload and measure what
+    // is drawn, and are left out.
+    [DisplayFact]
+    public void PicturesAtRestAllocateNothingWhetherTheStillPictureIsMadeOrShownAgain()
+    {
+        using var host = new DesktopHost(960, 540);
+        host.AddOverlayPass(new RaylibUiPass(host.Textures.Get));
+        var scene = new RestingScene();
+        Settle(host, "the scene as built");
+        var plans = new HashSet<StillPlan>();
+        long allocated = 0;
+        for (var picture = 0; picture < 120; picture++)
+        {
+            // Now and then a change makes the still picture again.
+            if (picture % 40 == 20)
+                scene.Backdrop.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunDrawnFrame();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            plans.Add(host.LastStillPlan);
+        }
+
+        Assert.Equal([StillPlan.Whole, StillPlan.Make, StillPlan.Reuse], plans.Order());
+        Assert.True(allocated == 0, $"{allocated} B over 120 pictures");
+    }
+
     /// <summary>Runs pictures until the still picture is shown again.</summary>
     private static void Settle(DesktopHost host, string what)
     {

@@ -40,6 +40,22 @@ public sealed class UiBatchesTests
         Assert.Equal(expected, Batches(names));
     }
 
+    // The badge between two overlapping plates, drawn apart from them in another part of the picture: it is in no batch
+    // and no longer keeps the plates from one draw; drawn without them, it is all there is.
+    [Theory]
+    [InlineData(new[] { true, false, true }, "plate 0, plate 1")]
+    [InlineData(new[] { false, true, false }, "badge 0")]
+    public void ACommandLeftOutIsInNoBatchAndKeepsNothingApart(bool[] drawn, string expected)
+    {
+        using var ui = new UiScene(1920, 1080);
+        var names = new List<string>();
+        Image(ui, "plate 0", Vector2.Zero, new Vector2(400f, 100f), s_plate, names);
+        Image(ui, "badge 0", new Vector2(100f, 0f), new Vector2(60f, 60f), s_badge, names);
+        Image(ui, "plate 1", new Vector2(120f, 0f), new Vector2(100f, 100f), s_plate, names);
+
+        Assert.Equal(expected, Batches(names, drawn));
+    }
+
     [Fact]
     public void ClippedAndUnclippedCommandsOfOneTextureDrawApart()
     {
@@ -69,7 +85,7 @@ public sealed class UiBatchesTests
     }
 
     /// <summary>The batches of the draw list, as the names of their commands in drawing order.</summary>
-    private static string Batches(List<string> names)
+    private static string Batches(List<string> names, bool[]? drawn = null)
     {
         var list = Canvas.CollectDrawList();
         Assert.Equal(names.Count, list.Commands.Length);
@@ -81,7 +97,7 @@ public sealed class UiBatchesTests
             _ => 0u,
         }).ToArray();
         var batches = new UiBatches();
-        batches.Build(list, textures);
+        batches.Build(list, textures, drawn);
         var order = batches.Order.ToArray();
         var ends = batches.Ends.ToArray();
         return string.Join(" | ", ends.Select((end, b) => string.Join(", ", order[(b == 0 ? 0 : ends[b - 1])..end].Select(c => names[c]))));
