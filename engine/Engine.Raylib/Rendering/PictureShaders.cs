@@ -6,9 +6,10 @@ namespace Engine.Desktop;
 /// The two fragment programs every picture is drawn with. Raylib's own multiplies each texel by a uniform colour as
 /// well as by the vertex colour; we never set that uniform away from white, and the extra product keeps the software
 /// rasterizer off its fast path, so the picture draws with the same arithmetic without it: <see cref="Textured"/>
-/// (texel × vertex colour) for sprites, particles and the user interface, and <see cref="Plain"/> (the vertex colour
-/// alone, no texture read) for plain fills such as the sky. Either falls back to raylib's own program when it does not
-/// build on this driver. Load after the window opens; dispose before it closes.
+/// (texel × vertex colour) for sprites, particles and the user interface, <see cref="Plain"/> (the vertex colour
+/// alone, no texture read) for plain fills such as the sky, and <see cref="Copied"/> (the texel alone) for the still
+/// part of the picture shown again, a little cheaper still over the whole screen. Each falls back to raylib's own
+/// program when it does not build on this driver. Load after the window opens; dispose before it closes.
 /// </summary>
 public sealed class PictureShaders : IDisposable
 {
@@ -51,13 +52,27 @@ public sealed class PictureShaders : IDisposable
         }
         """;
 
+    private const string CopiedFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
     private Shader? m_textured;
     private Shader? m_plain;
+    private Shader? m_copied;
 
     public PictureShaders()
     {
         m_textured = Load(TexturedFragment);
         m_plain = Load(PlainFragment);
+        m_copied = Load(CopiedFragment);
     }
 
     /// <summary>Starts drawing textured quads with the vertex colour as their tint.</summary>
@@ -66,6 +81,9 @@ public sealed class PictureShaders : IDisposable
     /// <summary>Starts drawing fills in their vertex colours, without reading a texture.</summary>
     public void BeginPlain() => Begin(m_plain);
 
+    /// <summary>Starts drawing textured quads as their texels are, whatever their vertex colour.</summary>
+    public void BeginCopied() => Begin(m_copied);
+
     /// <summary>Back to raylib's own program.</summary>
     public static void End() => Raylib.EndShaderMode();
 
@@ -73,6 +91,7 @@ public sealed class PictureShaders : IDisposable
     {
         Unload(ref m_textured);
         Unload(ref m_plain);
+        Unload(ref m_copied);
     }
 
     private static void Begin(Shader? shader)

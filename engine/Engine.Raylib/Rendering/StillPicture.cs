@@ -84,7 +84,7 @@ public sealed class StillPicture : IDisposable
     /// <paramref name="shaders"/>' textured program on.</summary>
     public void Show(int screenWidth, int screenHeight, PictureShaders shaders)
     {
-        shaders.BeginTextured();
+        shaders.BeginCopied();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Rlgl.CheckRenderBatchLimit(4);
@@ -100,6 +100,7 @@ public sealed class StillPicture : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableColorBlend();
+        shaders.BeginTextured();
     }
 
     public void Dispose() => Release();
