@@ -104,7 +104,7 @@ internal static class ObjectCopier
             foreach (var field in FieldsOf(t))
             {
                 var value = field.GetValue(source);
-                if (value is not null && IsList(value.GetType()) && field.GetValue(target) is IList fresh && fresh.GetType() == value.GetType() && !map.ContainsKey(value))
+                if (value is not null && IsList(value.GetType()) && field.GetValue(target) is IList fresh && fresh.GetType() == value.GetType() && fresh != value && !map.ContainsKey(value))
                     CopyList((IList)value, fresh, map);
                 else if (TryCopyValue(value, field.FieldType, map, out var copy))
                     field.SetValue(target, copy);

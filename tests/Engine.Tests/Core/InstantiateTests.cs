@@ -33,6 +33,31 @@ public sealed class InstantiateTests
         }
     }
 
+    public sealed class Aliases : Behaviour
+    {
+        public List<int> Values = new();
+        public List<int> SameValues;
+
+        public Aliases() => SameValues = Values;
+    }
+
+    [Fact]
+    public void TwoFieldsHoldingOneListHoldOneListInTheCopyFilledOnce()
+    {
+        using var host = new HeadlessHost();
+        var template = SceneObject.CreateTemplate("template");
+        var original = template.AddComponent<Aliases>();
+        original.Values.AddRange([1, 2]);
+        original.SameValues = original.Values;
+
+        var copied = SceneObject.Instantiate(template).GetComponent<Aliases>()!;
+
+        Assert.Equal([1, 2], copied.Values);
+        Assert.Same(copied.Values, copied.SameValues);
+        Assert.NotSame(original.Values, copied.Values);
+        Assert.Equal([1, 2], original.Values);
+    }
+
     private static (SceneObject Template, Holder Holder, SceneObject Child, SceneObject Outside) MakeTemplate()
     {
         var outside = new SceneObject("outside");
