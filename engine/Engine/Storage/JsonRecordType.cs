@@ -25,7 +25,8 @@ internal sealed class JsonRecordType
         Type = type;
         Shape = shape;
         Element = element;
-        IsAuthored = shape == JsonShape.Record && (IsMarkedSerializable(type) || IsVector(type));
+        IsAuthored = shape == JsonShape.Record &&
+            (type.IsDefined(typeof(SerializableAttribute), false) || IsVector(type));
     }
 
     public Type Type { get; }
@@ -52,8 +53,6 @@ internal sealed class JsonRecordType
     }
 
     private const string ReflectsOnFields = "Finds the fields of a record by reflection; they may be trimmed away.";
-
-    private static bool IsMarkedSerializable(Type type) => type.IsDefined(typeof(SerializableAttribute), false);
 
     /// <summary>True for a field a record stores: a public instance field, neither read-only, nor [NonSerialized],
     /// nor a reference set by code.</summary>
