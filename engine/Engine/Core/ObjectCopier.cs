@@ -11,7 +11,7 @@ namespace Engine;
 /// Makes copies of scene objects. What a component's fields hold decides what the copy gets:
 /// values are copied; references to objects and components inside the original point to their
 /// copies, references outside stay as they are (assets, other scene objects); arrays, lists and
-/// plain authored records (classes marked [Serializable]) are copied deeply,
+/// plain authored records (classes of our own assemblies marked [Serializable]) are copied deeply,
 /// each into a new one, and what two fields share stays shared in the copy. Anything else —
 /// delegates, caches, runtime helpers, fields marked [NonSerialized] — is runtime state: the copy
 /// keeps the fresh value its own construction gave it. Records are made through their parameterless
@@ -195,10 +195,11 @@ internal static class ObjectCopier
         return result;
     }
 
-    /// <summary>Our own [Serializable] classes are authored records; the platform's serializable
-    /// classes (dictionaries, builders, generators) are runtime helpers.</summary>
+    /// <summary>Our own [Serializable] classes are authored records; the serializable classes of the
+    /// platform and of the libraries we use (dictionaries, queues, builders, the physics library's
+    /// shapes) are runtime helpers.</summary>
     private static bool IsAuthoredRecord(Type type) =>
-        type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type) && type.Assembly != typeof(object).Assembly;
+        type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type) && OwnAssemblies.Contains(type.Assembly);
 
     private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ReflectedMembers.Kept)] Type type)
     {

@@ -22,6 +22,7 @@ public sealed class InstantiateTests
         public Holder? Sibling;
         public SceneObject? Outside;
         public StringBuilder Scratch = new();
+        public LinkedList<int> Pending = new();
         public Action? Callback;
         public bool Awoke;
         public Vector3 PositionAtAwake;
@@ -146,6 +147,7 @@ public sealed class InstantiateTests
         holder.Sibling = sibling;
         holder.Outside = outside;
         holder.Scratch.Append("runtime");
+        holder.Pending.AddLast(6);
         holder.Callback = () => { };
         return (template, holder, child, outside);
     }
@@ -185,6 +187,9 @@ public sealed class InstantiateTests
         Assert.NotSame(holder.Presets[0], copied.Presets[0]);
         Assert.Equal(9f, copied.Presets[0].Power);
         Assert.Equal("", copied.Scratch.ToString());
+        // The platform's serializable collections are runtime helpers, not records of ours: copied field by field, this
+        // one would count a node it cannot reach.
+        Assert.True(copied.Pending.Count == 0 && copied.Pending.First is null);
         Assert.NotSame(holder.Pending, copied.Pending);
         Assert.Null(copied.Callback);
     }
