@@ -85,7 +85,8 @@ public static class PictureCopy
         Raylib.EndDrawing();
     }
 
-    /// <summary>The quad as the game draws it, with the program it draws its textures with.</summary>
+    /// <summary>A quad read texel for pixel without blending, with the program sprites are drawn with (the game shows its
+    /// still picture the same way, through a program that reads the texel alone).</summary>
     private static void Quad(RenderTexture2D kept, int width, int height, PictureShaders shaders)
     {
         shaders.BeginTextured();

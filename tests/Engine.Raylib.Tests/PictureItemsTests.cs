@@ -6,6 +6,7 @@ public sealed class PictureItemsTests
     private static readonly Rect s_left = new(0f, 0f, 100f, 100f);
     private static readonly Rect s_right = new(500f, 0f, 100f, 100f);
     private static readonly Rect s_bridge = new(50f, 50f, 500f, 20f);
+    private static readonly Rect s_belowScreen = new(0f, -100f, 1280f, 100f);
 
     // Each case: the items' boxes in drawing order, which of them move in every picture, and which end up live once the
     // others have settled ('L' live, '.' kept still).
@@ -17,6 +18,8 @@ public sealed class PictureItemsTests
         { "what is drawn beside it is kept", [s_screen, s_left, s_right], ".m.", ".L." },
         { "what covers an item made live by another is live", [s_left, s_bridge, s_right], "m..", "LLL" },
         { "the background moving makes everything live", [s_screen, s_left, s_right], "m..", "LLL" },
+        { "what lies off the screen is never kept, even when everything on it moves", [s_screen, s_belowScreen], "m.", "LL" },
+        { "what lies off the screen is never kept", [s_screen, s_belowScreen], "..", ".L" },
     };
 
     [Theory]
@@ -89,8 +92,8 @@ public sealed class PictureItemsTests
             for (var i = 0; i < boxes.Length; i++)
                 items.Add(boxes[i], moving[i] == 'm');
         }
-        items.Split();
+        items.Split(s_screen);
     }
 
-    private static string Split(PictureItems items) => string.Concat(Enumerable.Range(0, items.Count).Select(i => items.IsLive(i) ? 'L' : '.'));
+    private static string Split(PictureItems items) => string.Concat(Enumerable.Range(0, items.Count).Select(i => items.InPart(i, PicturePart.Live) ? 'L' : '.'));
 }

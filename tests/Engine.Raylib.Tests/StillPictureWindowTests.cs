@@ -80,8 +80,9 @@ public sealed class StillPictureWindowTests
         Assert.True(host.LastStillPlan == StillPlan.Reuse, $"{what}: the still picture was never shown again");
     }
 
-    /// <summary>The picture as the host draws it now, against the same picture drawn whole; the host keeps its still
-    /// picture as it was, so that a stale one would still be shown in the next picture.</summary>
+    /// <summary>The picture as the host draws it now, against the same picture drawn whole. The host's own picture comes
+    /// first, so a stale still picture shows there; the one drawn whole after it makes the host make its still picture
+    /// again.</summary>
     private static void AssertShowsAsWhole(DesktopHost host, string what)
     {
         var differing = host.CountPixelsDifferingFromWhole();

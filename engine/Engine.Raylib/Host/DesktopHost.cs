@@ -257,7 +257,7 @@ public sealed class DesktopHost : GameHost
         m_renderer.Collect(m_items, width, height);
         foreach (var pass in m_overlays)
             pass.Collect(m_items);
-        m_items.Split();
+        m_items.Split(new Rect(0f, 0f, width, height));
         LastStillPlan = m_still.Choose(m_items, width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         switch (LastStillPlan)
         {

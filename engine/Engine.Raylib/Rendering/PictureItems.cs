@@ -82,16 +82,19 @@ public sealed class PictureItems
         m_quiet[at] = changed ? 0 : Math.Min(SettlePictures, QuietBefore(at) + 1);
     }
 
-    /// <summary>Whether item <paramref name="index"/> is drawn over the still picture; valid after <see cref="Split"/>.</summary>
-    public bool IsLive(int index) => m_live[index];
+    /// <summary>Whether item <paramref name="index"/> is drawn in <paramref name="part"/> of the picture; valid after
+    /// <see cref="Split"/>.</summary>
+    public bool InPart(int index, PicturePart part) => part == PicturePart.All || m_live[index] == (part == PicturePart.Live);
 
-    /// <summary>Tells the live items from the still ones, in drawing order.</summary>
-    public void Split()
+    /// <summary>Tells the live items from the still ones, in drawing order. An item outside <paramref name="screen"/>
+    /// shows nothing, so it is never kept: a hidden banner parked below the screen must not make a picture that changes
+    /// everywhere else, as in flight, pay for a still picture of nothing.</summary>
+    public void Split(Rect screen)
     {
         var anyStill = false;
         for (var i = 0; i < m_count; i++)
         {
-            var live = m_quiet[i] < SettlePictures || CoversLiveBefore(i);
+            var live = m_quiet[i] < SettlePictures || !m_boxes[i].Overlaps(screen) || CoversLiveBefore(i);
             m_live[i] = live;
             anyStill |= !live;
         }

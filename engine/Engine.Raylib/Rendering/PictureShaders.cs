@@ -3,11 +3,11 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The two fragment programs every picture is drawn with. Raylib's own multiplies each texel by a uniform colour as
+/// The three fragment programs every picture is drawn with. Raylib's own multiplies each texel by a uniform colour as
 /// well as by the vertex colour; we never set that uniform away from white, and the extra product keeps the software
-/// rasterizer off its fast path, so the picture draws with the same arithmetic without it: <see cref="Textured"/>
-/// (texel × vertex colour) for sprites, particles and the user interface, <see cref="Plain"/> (the vertex colour
-/// alone, no texture read) for plain fills such as the sky, and <see cref="Copied"/> (the texel alone) for the still
+/// rasterizer off its fast path, so the picture draws with the same arithmetic without it: <see cref="BeginTextured"/>
+/// (texel × vertex colour) for sprites, particles and the user interface, <see cref="BeginPlain"/> (the vertex colour
+/// alone, no texture read) for plain fills such as the sky, and <see cref="BeginCopied"/> (the texel alone) for the still
 /// part of the picture shown again, a little cheaper still over the whole screen. Each falls back to raylib's own
 /// program when it does not build on this driver. Load after the window opens; dispose before it closes.
 /// </summary>

@@ -19,6 +19,7 @@ public sealed class StillPicture : IDisposable
     private ClipOrigin? m_origin;
     private bool m_originSought;
     private bool m_holds;
+    private bool m_unsupported;
 
     /// <summary>False draws every picture whole, as though nothing were ever still.</summary>
     public bool Enabled { get; set; } = true;
@@ -30,7 +31,7 @@ public sealed class StillPicture : IDisposable
     {
         if (m_target.Id != 0 && (m_target.Texture.Width != screenWidth || m_target.Texture.Height != screenHeight))
             Release();
-        if (!Enabled || !items.SameStillAsLast || screenWidth <= 0 || screenHeight <= 0 || pixelWidth != screenWidth || pixelHeight != screenHeight)
+        if (!Enabled || m_unsupported || !items.SameStillAsLast || screenWidth <= 0 || screenHeight <= 0 || pixelWidth != screenWidth || pixelHeight != screenHeight)
         {
             m_holds = false;
             return StillPlan.Whole;
@@ -39,7 +40,7 @@ public sealed class StillPicture : IDisposable
             return StillPlan.Reuse;
         if (m_target.Id == 0 && !TryLoad(screenWidth, screenHeight))
         {
-            Enabled = false;
+            m_unsupported = true;
             Log.Warning("This graphics driver cannot keep the still part of the picture as the screen shows it: every picture is drawn whole.");
             return StillPlan.Whole;
         }

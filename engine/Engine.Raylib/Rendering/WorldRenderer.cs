@@ -150,8 +150,7 @@ public sealed class WorldRenderer : IDisposable
         items.Add(box, changed);
     }
 
-    private bool InPart(PictureItems items, int k, PicturePart part) =>
-        part == PicturePart.All || items.IsLive(m_firstItem + k) == (part == PicturePart.Live);
+    private bool InPart(PictureItems items, int k, PicturePart part) => items.InPart(m_firstItem + k, part);
 
     /// <summary>The engine's screen box (origin bottom-left) around a world box, through this picture's view.</summary>
     private Rect BoxOf(Bounds bounds)

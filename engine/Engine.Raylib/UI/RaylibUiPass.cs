@@ -91,7 +91,7 @@ public sealed class RaylibUiPass : IOverlayPass
         var anyDrawn = false;
         for (var c = 0; c < commands.Length; c++)
         {
-            m_inPart[c] = part == PicturePart.All || items.IsLive(m_firstItem + c) == (part == PicturePart.Live);
+            m_inPart[c] = items.InPart(m_firstItem + c, part);
             anyDrawn |= m_inPart[c];
         }
         if (anyDrawn)

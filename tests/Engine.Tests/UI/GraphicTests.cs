@@ -131,6 +131,53 @@ public sealed class GraphicTests
         Assert.Equal(new Vector2(0f, -92f), XY(image.GetMesh().Vertices[2]));
     }
 
+    public static TheoryData<string, int, int, float, bool> SlicedCentres => new()
+    {
+        // what, the pixel painted another colour (x, y; -1 for none), the image's grey, whether the centre is filled plain
+        { "one colour, a white image", -1, -1, 1f, true },
+        { "a pixel of the centre differs", 15, 17, 1f, false },
+        { "a pixel next to the centre differs: filtering blends it in", 7, 16, 1f, false },
+        { "a pixel of a corner differs", 2, 2, 1f, true },
+        { "a grey image: texel times grey is not exact in 8 bits", -1, -1, 0.5f, false },
+        { "a black image", -1, -1, 0f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SlicedCentres))]
+    public void ASlicedCentreOfOneColourIsDrawnAsThatColourOnlyWhenThePictureStaysTheSame(string what, int x, int y, float grey, bool plain)
+    {
+        using var ui = new UiScene(1280, 720);
+        var fill = new Color32(40, 60, 90, 255);
+        var texture = new Texture2D(32, 32);
+        texture.SetPixels(Enumerable.Repeat(fill, 32 * 32).ToArray());
+        if (x >= 0)
+            texture.SetPixel(x, y, new Color32(41, 60, 90, 255));
+        var image = ui.Element("card", Vector2.Zero, new Vector2(300f, 200f)).SceneObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = Sprite.Create(texture);
+            i.Type = ImageType.Sliced;
+            i.Border = new Vector4(8f);
+            i.Color = new Color(grey, grey, grey, 0.6f);
+        });
+
+        var list = Canvas.CollectDrawList();
+        var kinds = list.Commands.ToArray().Select(c => (c.Kind, c.VertexCount / 4));
+        Assert.True(plain
+            ? kinds.SequenceEqual([(UiDrawKind.Textured, 8), (UiDrawKind.Solid, 1)])
+            : kinds.SequenceEqual([(UiDrawKind.Textured, 9)]), what);
+        if (plain)
+        {
+            var centre = list.Vertices.Slice(list.Commands[1].FirstVertex, 4);
+            Assert.Equal(new Color(40f / 255f * grey, 60f / 255f * grey, 90f / 255f * grey, 0.6f), centre[0].color);
+            // The card is 200 pixels wide at two thirds scale; the centre lies inside its 8-unit borders.
+            Assert.Equal(200f - 2f * 8f * 2f / 3f, UiBatches.BoundsOf(centre).Width, 3);
+        }
+
+        // The pixels change under the image: its centre is read again.
+        texture.SetPixel(16, 16, new Color32(0, 0, 0, 0));
+        Assert.Single(Canvas.CollectDrawList().Commands.ToArray());
+    }
+
     public static TheoryData<FillMethod, int, float, bool, int, float> Fills => new()
     {
         // method, origin, amount, clockwise, quads, covered fraction of the area (a radial sweep covers

@@ -49,11 +49,56 @@ public sealed class UiDrawList
         }
         mesh.Glyphs.CopyTo(m_glyphs.AsSpan(first / 4));
         m_vertexCount += source.Length;
+        var fontSize = graphic is Text text ? text.ShownFontSize * MathF.Abs(scale.Y) : 0f;
+        var plain = graphic.DrawKind == UiDrawKind.Textured ? mesh.PlainQuadCount * 4 : 0;
+        if (plain > 0 && FillPlain(m_vertices.AsSpan(m_vertexCount - plain, plain), mesh.PlainTexel))
+        {
+            if (plain < source.Length)
+                AddCommand(new UiDrawCommand(graphic.DrawKind, graphic.MainTexture, first, source.Length - plain, clip, fontSize));
+            AddCommand(new UiDrawCommand(UiDrawKind.Solid, null, m_vertexCount - plain, plain, clip, fontSize));
+            return;
+        }
+        AddCommand(new UiDrawCommand(graphic.DrawKind, graphic.MainTexture, first, source.Length, clip, fontSize));
+    }
+
+    private void AddCommand(in UiDrawCommand command)
+    {
         if (m_commandCount == m_commands.Length)
             Array.Resize(ref m_commands, m_commands.Length * 2);
-        var fontSize = graphic is Text text ? text.ShownFontSize * MathF.Abs(scale.Y) : 0f;
-        m_commands[m_commandCount++] = new UiDrawCommand(graphic.DrawKind, graphic.MainTexture, first, source.Length, clip, fontSize);
+        m_commands[m_commandCount++] = command;
     }
+
+    /// <summary>
+    /// Gives quads that read only <paramref name="texel"/> its colour times their own, when that product is exactly what an
+    /// 8-bit backend makes of the texel times the vertex colour in every channel: where either of the two is 0 or 1 once
+    /// rounded to 8 bits. Otherwise the quads are left as they are and stay textured, and the answer is false.
+    /// </summary>
+    private static bool FillPlain(Span<Vertex> vertices, Color32 texel)
+    {
+        foreach (ref readonly var vertex in vertices)
+        {
+            var c = vertex.color;
+            if (!Exact(texel.r, c.r) || !Exact(texel.g, c.g) || !Exact(texel.b, c.b) || !Exact(texel.a, c.a))
+                return false;
+        }
+        foreach (ref var vertex in vertices)
+        {
+            var c = vertex.color;
+            vertex.color = new Color(Product(texel.r, c.r), Product(texel.g, c.g), Product(texel.b, c.b), Product(texel.a, c.a));
+        }
+        return true;
+    }
+
+    private static bool Exact(byte texel, float channel) => texel is 0 or 255 || ToByte(channel) is 0 or 255;
+
+    private static float Product(byte texel, float channel) => texel switch
+    {
+        255 => channel,
+        0 => 0f,
+        _ => ToByte(channel) == 255 ? texel / 255f : 0f,
+    };
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(MathUtil.Clamp01(channel) * 255f);
 
     private void EnsureRoom(int vertices)
     {

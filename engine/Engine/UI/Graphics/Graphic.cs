@@ -68,7 +68,11 @@ public abstract class Graphic : Behaviour
         {
             var component = components[i];
             if (component is IMeshModifier modifier && !component.IsDestroyed && (component is not Behaviour behaviour || behaviour.IsActiveAndEnabled))
+            {
                 modifier.ModifyMesh(this, m_mesh);
+                // An effect may move texture coordinates or add quads of its own after the plain ones.
+                m_mesh.ForgetPlainTail();
+            }
         }
         m_builtRect = rect;
         m_builtVersion = version;

@@ -103,7 +103,7 @@ public sealed class Image : Graphic
         switch (m_type)
         {
             case ImageType.Sliced when m_border != Vector4.Zero:
-                ImageMesh.Sliced(mesh, rect, uv, m_border, m_borderScale, m_fillCenter, Color);
+                ImageMesh.Sliced(mesh, rect, m_sprite, uv, m_border, m_borderScale, m_fillCenter, Color);
                 break;
             case ImageType.Filled:
                 ImageMesh.Filled(mesh, rect, uv, m_fillMethod, m_fillOrigin, m_fillAmount, m_fillClockwise, Color);
@@ -113,6 +113,9 @@ public sealed class Image : Graphic
                 break;
         }
     }
+
+    /// <summary>A sliced image's mesh knows whether its centre is one colour: it is made again when the pixels change.</summary>
+    protected override int LayoutVersion => m_type == ImageType.Sliced && m_fillCenter ? m_sprite?.Texture.Version ?? 0 : 0;
 
     private Rect FitAspect(Rect rect)
     {

@@ -8,8 +8,9 @@ internal static class ImageMesh
     public static void Simple(UiMesh mesh, Rect rect, SpriteUv uv, Color color) =>
         mesh.AddQuad(rect.Min, rect.Max, uv.At(Vector2.Zero), uv.At(Vector2.One), color);
 
-    /// <summary>Nine quads: the borders keep their size (shrunk together when the rectangle is smaller than both).</summary>
-    public static void Sliced(UiMesh mesh, Rect rect, SpriteUv uv, Vector4 border, float borderScale, bool fillCenter, Color color)
+    /// <summary>Nine quads: the borders keep their size (shrunk together when the rectangle is smaller than both). The centre
+    /// comes last, marked plain when every texel it may read is of one colour.</summary>
+    public static void Sliced(UiMesh mesh, Rect rect, Sprite? sprite, SpriteUv uv, Vector4 border, float borderScale, bool fillCenter, Color color)
     {
         var left = border.X * borderScale;
         var bottom = border.Y * borderScale;
@@ -31,20 +32,44 @@ internal static class ImageMesh
         Span<float> ys = [rect.YMin, rect.YMin + bottom, rect.YMax - top, rect.YMax];
         Span<float> us = [uv.Left, uv.Left + border.X * uv.PixelSize.X, uv.Right - border.Z * uv.PixelSize.X, uv.Right];
         Span<float> vs = [uv.Bottom, uv.Bottom - border.Y * uv.PixelSize.Y, uv.Top + border.W * uv.PixelSize.Y, uv.Top];
-        for (var row = 0; row < 3; row++)
+        for (var part = 0; part < 9; part++)
         {
-            for (var column = 0; column < 3; column++)
-            {
-                if (row == 1 && column == 1 && !fillCenter)
-                    continue;
-                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row])
-                    continue;
-                mesh.AddQuad(
-                    new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]),
-                    new Vector2(us[column], vs[row]), new Vector2(us[column + 1], vs[row + 1]),
-                    color);
-            }
+            // The eight border parts row by row, then the centre.
+            var (row, column) = part < 8 ? Math.DivRem(part < 4 ? part : part + 1, 3) : (1, 1);
+            if (row == 1 && column == 1 && !fillCenter)
+                continue;
+            if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row])
+                continue;
+            mesh.AddQuad(
+                new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]),
+                new Vector2(us[column], vs[row]), new Vector2(us[column + 1], vs[row + 1]),
+                color);
+            if (part == 8 && sprite is not null && PlainCentre(sprite, border) is { } texel)
+                mesh.MarkPlainTail(1, texel);
         }
+    }
+
+    /// <summary>The one colour of the texels between a sliced sprite's borders and of those next to them (which a
+    /// filtered texture blends in at the centre's edges), or null when they differ or the sprite's edge is that near.</summary>
+    private static Color32? PlainCentre(Sprite sprite, Vector4 border)
+    {
+        var area = sprite.Rect;
+        // Rows of the texture run down from its top; the bottom border is at the sprite's last rows.
+        var xMin = (int)MathF.Floor(area.X + border.X) - 1;
+        var xMax = (int)MathF.Ceiling(area.X + area.Width - border.Z) + 1;
+        var yMin = (int)MathF.Floor(area.Y + border.W) - 1;
+        var yMax = (int)MathF.Ceiling(area.Y + area.Height - border.Y) + 1;
+        if (xMin < area.X || yMin < area.Y || xMax > area.X + area.Width || yMax > area.Y + area.Height || xMin >= xMax || yMin >= yMax)
+            return null;
+        var texture = sprite.Texture;
+        var pixels = texture.Pixels;
+        var texel = pixels[yMin * texture.Width + xMin];
+        for (var y = yMin; y < yMax; y++)
+        {
+            if (pixels.Slice(y * texture.Width + xMin, xMax - xMin).ContainsAnyExcept(texel))
+                return null;
+        }
+        return texel;
     }
 
     public static void Filled(UiMesh mesh, Rect rect, SpriteUv uv, FillMethod method, int origin, float amount, bool clockwise, Color color)

@@ -25,11 +25,29 @@ public sealed class UiMesh
     /// <summary>Per quad, the character it shows, or -1.</summary>
     public ReadOnlySpan<int> Glyphs => CollectionsMarshal.AsSpan(m_glyphs);
 
+    /// <summary>How many quads at the end of the mesh read only texels of one colour, <see cref="PlainTexel"/>, however
+    /// the texture is filtered: a backend may fill them with that colour instead of reading the texture.</summary>
+    public int PlainQuadCount { get; private set; }
+
+    /// <summary>The one colour the last <see cref="PlainQuadCount"/> quads read.</summary>
+    public Color32 PlainTexel { get; private set; }
+
     public void Clear()
     {
         m_vertices.Clear();
         m_glyphs.Clear();
+        PlainQuadCount = 0;
     }
+
+    /// <summary>Marks the last <paramref name="quads"/> quads as reading only <paramref name="texel"/>.</summary>
+    public void MarkPlainTail(int quads, Color32 texel)
+    {
+        PlainQuadCount = Math.Clamp(quads, 0, QuadCount);
+        PlainTexel = texel;
+    }
+
+    /// <summary>Forgets which quads are plain, once something moved or added quads.</summary>
+    public void ForgetPlainTail() => PlainQuadCount = 0;
 
     /// <summary>Adds an axis-aligned quad from its lower-left and upper-right corners and the texture
     /// coordinates at those two corners.</summary>
