@@ -199,7 +199,7 @@ internal static class ObjectCopier
     /// platform and of the libraries we use (dictionaries, queues, builders, the physics library's
     /// shapes) are runtime helpers.</summary>
     private static bool IsAuthoredRecord(Type type) =>
-        type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type) && OwnAssemblies.Contains(type.Assembly);
+        type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type) && Runtime.Local<OwnAssemblies>().Contains(type.Assembly);
 
     private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ReflectedMembers.Kept)] Type type)
     {

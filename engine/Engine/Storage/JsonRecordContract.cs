@@ -39,7 +39,7 @@ internal static class JsonRecordContract
                 property.ObjectCreationHandling = JsonObjectCreationHandling.Populate;
             info.Properties.Add(property);
         }
-        if (info.CreateObject is null && !info.Type.IsValueType && OwnAssemblies.Contains(info.Type.Assembly))
+        if (info.CreateObject is null && !info.Type.IsValueType && OwnAssemblies.IsMarked(info.Type.Assembly))
             info.CreateObject = CreatorOf(info.Type);
     }
 
