@@ -10,13 +10,13 @@ namespace Engine;
 /// <summary>
 /// Makes copies of scene objects. What a component's fields hold decides what the copy gets:
 /// values are copied; references to objects and components inside the original point to their
-/// copies, references outside stay as they are (assets, other scene objects); arrays and plain
-/// authored records (classes marked [Serializable]) are copied deeply, and a list into the list the
-/// copy's own construction made in that field. Anything else — delegates, caches, runtime helpers,
-/// fields marked [NonSerialized], a list where the copy's construction made none — is runtime state:
-/// the copy keeps the fresh value its own construction gave it. Records are made through their
-/// parameterless constructor, when they have one. Nothing here makes a type's code at run time, so the
-/// native copy of the game copies alike.
+/// copies, references outside stay as they are (assets, other scene objects); arrays, lists and
+/// plain authored records (classes of our own assemblies marked [Serializable]) are copied deeply,
+/// each into a new one, and what two fields share stays shared in the copy. Anything else —
+/// delegates, caches, runtime helpers, fields marked [NonSerialized] — is runtime state: the copy
+/// keeps the fresh value its own construction gave it. Records are made through their parameterless
+/// constructor, when they have one. Nothing here makes a type's code at run time, so the native copy
+/// of the game copies alike.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -103,17 +103,15 @@ internal static class ObjectCopier
         {
             foreach (var field in FieldsOf(t))
             {
-                var value = field.GetValue(source);
-                if (value is not null && IsList(value.GetType()) && field.GetValue(target) is IList fresh && fresh.GetType() == value.GetType() && fresh != value && !map.ContainsKey(value))
-                    CopyList((IList)value, fresh, map);
-                else if (TryCopyValue(value, field.FieldType, map, out var copy))
+                if (TryCopyValue(field.GetValue(source), field.FieldType, field, map, out var copy))
                     field.SetValue(target, copy);
             }
         }
     }
 
-    /// <summary>The copy of one value, or false when the field is runtime state the copy keeps fresh.</summary>
-    private static bool TryCopyValue(object? value, Type declared, Dictionary<object, object> map, out object? copy)
+    /// <summary>The copy of one value that <paramref name="field"/> holds, itself or inside an array or a list; or false
+    /// when it is runtime state the copy keeps fresh.</summary>
+    private static bool TryCopyValue(object? value, Type declared, FieldInfo field, Dictionary<object, object> map, out object? copy)
     {
         copy = value;
         if (value is null)
@@ -138,10 +136,15 @@ internal static class ObjectCopier
             map[value] = result;
             for (var i = 0; i < array.Length; i++)
             {
-                if (TryCopyValue(array.GetValue(i), elementType, map, out var element))
+                if (TryCopyValue(array.GetValue(i), elementType, field, map, out var element))
                     result.SetValue(element, i);
             }
             copy = result;
+            return true;
+        }
+        if (IsList(type))
+        {
+            copy = CopyList((IList)value, field, map);
             return true;
         }
         if (IsAuthoredRecord(type))
@@ -154,13 +157,27 @@ internal static class ObjectCopier
 
     private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
-    private static void CopyList(IList source, IList target, Dictionary<object, object> map)
+    // A list is known only by the class of the value a field holds. The dependency keeps the constructors of List<T> for
+    // every T the program makes a list of, so that the native copy can make a list of any type it holds one of.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The dependency above keeps List<T>'s constructors for every list type the program makes, and the value is such a list.")]
+    private static IList CopyList(IList source, FieldInfo field, Dictionary<object, object> map)
     {
-        var elementType = source.GetType().GetGenericArguments()[0];
-        map[source] = target;
-        target.Clear();
+        var type = source.GetType();
+        IList result;
+        try
+        {
+            result = (IList)Activator.CreateInstance(type, source.Count)!;
+        }
+        catch (MissingMethodException e)
+        {
+            throw new InvalidOperationException($"Cannot copy {field.DeclaringType!.Name}.{field.Name}: this build cannot make a list of {type.GetGenericArguments()[0].Name}.", e);
+        }
+        map[source] = result;
+        var elementType = type.GetGenericArguments()[0];
         foreach (var item in source)
-            target.Add(TryCopyValue(item, elementType, map, out var element) ? element : null);
+            result.Add(TryCopyValue(item, elementType, field, map, out var element) ? element : null);
+        return result;
     }
 
     // A record is known only by the class of the value a field holds, which no annotation can follow from the field.
@@ -178,10 +195,11 @@ internal static class ObjectCopier
         return result;
     }
 
-    /// <summary>Our own [Serializable] classes are authored records; the platform's serializable
-    /// classes (dictionaries, builders, generators) are runtime helpers.</summary>
+    /// <summary>Our own [Serializable] classes are authored records; the serializable classes of the
+    /// platform and of the libraries we use (dictionaries, queues, builders, the physics library's
+    /// shapes) are runtime helpers.</summary>
     private static bool IsAuthoredRecord(Type type) =>
-        type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type) && type.Assembly != typeof(object).Assembly;
+        type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type) && Runtime.Local<OwnAssemblies>().Contains(type.Assembly);
 
     private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ReflectedMembers.Kept)] Type type)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -10,7 +11,9 @@ namespace Engine;
 /// declaration order, base class first; a nested record already in place is filled rather than
 /// replaced, so that fields the text lacks keep what the record's constructor gave them. The fields
 /// are those the contract offers, each known by the field it stands for, so that a contract generated
-/// at build time needs no reflection of its own.
+/// at build time needs no reflection of its own. A record of ours whose parameterless constructor is
+/// not public is made through it all the same. A record is never read or written through settings
+/// that leave its fields out, which would lose them all without a word.
 /// </summary>
 internal static class JsonRecordContract
 {
@@ -36,5 +39,19 @@ internal static class JsonRecordContract
                 property.ObjectCreationHandling = JsonObjectCreationHandling.Populate;
             info.Properties.Add(property);
         }
+        if (info.CreateObject is null && !info.Type.IsValueType && OwnAssemblies.IsMarked(info.Type.Assembly))
+            info.CreateObject = CreatorOf(info.Type);
     }
+
+    /// <summary>Refuses to read or write a record through a contract whose settings leave fields out (the contract of a
+    /// context generated without fields, taken from the context itself), which would lose every field of it.</summary>
+    /// <exception cref="JsonUtilityException">The contract's settings leave out fields.</exception>
+    public static void CheckIncludesFields(JsonTypeInfo info)
+    {
+        if (!info.Options.IncludeFields && info.Kind == JsonTypeInfoKind.Object && JsonRecordType.Of(info.Type) is { Shape: JsonShape.Record })
+            throw new JsonUtilityException($"The contract of {info.Type.Name} leaves out its fields: records read and write through a generated context that includes fields, by JsonUtility.RecordOptions.");
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Only records of our own assemblies are made so, and the native copy keeps those assemblies whole.")]
+    private static Func<object> CreatorOf(Type type) => () => Activator.CreateInstance(type, nonPublic: true)!;
 }

@@ -89,6 +89,7 @@ public static class JsonUtility
     public static T FromJson<T>(ReadOnlySpan<byte> utf8Json, JsonTypeInfo<T> info, string? fileName = null, Action<T>? check = null, bool uniqueKeys = false)
     {
         ArgumentNullException.ThrowIfNull(info);
+        JsonRecordContract.CheckIncludesFields(info);
         return (T)JsonReading.Read(utf8Json, info, fileName, check is null ? null : value => check((T)value), uniqueKeys);
     }
 
@@ -135,6 +136,7 @@ public static class JsonUtility
 
     private static void Write(IBufferWriter<byte> output, object record, JsonTypeInfo info)
     {
+        JsonRecordContract.CheckIncludesFields(info);
         using var writer = new Utf8JsonWriter(output, JsonTextOptions.Writer(info.Options));
         try
         {

@@ -22,6 +22,7 @@ public sealed class InstantiateTests
         public Holder? Sibling;
         public SceneObject? Outside;
         public StringBuilder Scratch = new();
+        public LinkedList<int> Pending = new();
         public Action? Callback;
         public bool Awoke;
         public Vector3 PositionAtAwake;
@@ -39,6 +40,77 @@ public sealed class InstantiateTests
         public List<int> SameValues;
 
         public Aliases() => SameValues = Values;
+    }
+
+    /// <summary>A record that can only be made with values, never empty.</summary>
+    [Serializable]
+    public sealed class Span(List<int> marks)
+    {
+        public List<int> Marks = marks;
+    }
+
+    public sealed class Nested : Behaviour
+    {
+        public List<List<int>> Rows = new();
+        public List<int>[] Columns = [];
+        public List<int>? Late;
+        public Span Span = new([]);
+    }
+
+    [Fact]
+    public void ListsInsideListsArraysAndRecordsAndListsSetAfterConstructionAreCopiedDeeply()
+    {
+        using var host = new HeadlessHost();
+        var template = SceneObject.CreateTemplate("template");
+        var original = template.AddComponent<Nested>();
+        original.Rows.AddRange([[1, 2], [3]]);
+        original.Columns = [[4], [5, 6]];
+        original.Late = [7];
+        original.Span = new Span([8, 9]);
+
+        var copied = SceneObject.Instantiate(template).GetComponent<Nested>()!;
+
+        Assert.Equal([[1, 2], [3]], copied.Rows);
+        Assert.Equal([[4], [5, 6]], copied.Columns);
+        Assert.Equal([7], copied.Late);
+        Assert.Equal([8, 9], copied.Span.Marks);
+        var pairs = new (object Original, object? Copy)[]
+        {
+            (original.Rows, copied.Rows), (original.Rows[0], copied.Rows[0]), (original.Columns[1], copied.Columns[1]),
+            (original.Late, copied.Late), (original.Span, copied.Span), (original.Span.Marks, copied.Span.Marks),
+        };
+        Assert.All(pairs, pair => Assert.NotSame(pair.Original, pair.Copy));
+    }
+
+    public sealed class SharedByConstruction : Behaviour
+    {
+        public static readonly List<int> Everyone = [3];
+
+        public List<int> Values = new();
+        public List<int> Other;
+        public List<int> Common = Everyone;
+
+        public SharedByConstruction() => Other = Values;
+    }
+
+    [Fact]
+    public void ListsTheConstructorSharesAreNeitherEmptiedNorFilledByTheCopy()
+    {
+        using var host = new HeadlessHost();
+        var template = SceneObject.CreateTemplate("template");
+        var original = template.AddComponent<SharedByConstruction>();
+        original.Values.AddRange([1, 2]);
+        original.Other = [7];
+        original.Common = [8];
+
+        var copied = SceneObject.Instantiate(template).GetComponent<SharedByConstruction>()!;
+
+        Assert.Equal([1, 2], copied.Values);
+        Assert.Equal([7], copied.Other);
+        Assert.Equal([8], copied.Common);
+        Assert.NotSame(copied.Values, copied.Other);
+        Assert.Equal([3], SharedByConstruction.Everyone);
+        Assert.NotSame(SharedByConstruction.Everyone, copied.Common);
     }
 
     [Fact]
@@ -75,6 +147,7 @@ public sealed class InstantiateTests
         holder.Sibling = sibling;
         holder.Outside = outside;
         holder.Scratch.Append("runtime");
+        holder.Pending.AddLast(6);
         holder.Callback = () => { };
         return (template, holder, child, outside);
     }
@@ -114,6 +187,10 @@ public sealed class InstantiateTests
         Assert.NotSame(holder.Presets[0], copied.Presets[0]);
         Assert.Equal(9f, copied.Presets[0].Power);
         Assert.Equal("", copied.Scratch.ToString());
+        // The platform's serializable collections are runtime helpers, not records of ours: copied field by field, this
+        // one would count a node it cannot reach.
+        Assert.True(copied.Pending.Count == 0 && copied.Pending.First is null);
+        Assert.NotSame(holder.Pending, copied.Pending);
         Assert.Null(copied.Callback);
     }
 

@@ -94,3 +94,17 @@ public class HoldsNotMarked
 {
     public NotMarkedNested? nested;
 }
+
+/// <summary>Made only by its own code, or by a reader, through its private constructor.</summary>
+[Serializable]
+public sealed class MadeByItsOwnRecord
+{
+    public int lives = 3;
+    public string title = "";
+
+    private MadeByItsOwnRecord()
+    {
+    }
+
+    public static MadeByItsOwnRecord Titled(string title) => new() { title = title };
+}
