@@ -29,7 +29,13 @@ public sealed class PictureShaders : IDisposable
         }
         """;
 
-    private const string TexturedFragment = """
+    private const string TexturedColour = "texture(texture0, fragTexCoord) * fragColor";
+    private const string PlainColour = "fragColor";
+    private const string CopiedColour = "texture(texture0, fragTexCoord)";
+
+    /// <summary>A fragment program whose colour is <paramref name="colour"/>, an expression of the texel's coordinates and
+    /// the vertex colour; a program that reads no texel leaves the texture unread.</summary>
+    private static string Fragment(string colour) => $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -37,30 +43,7 @@ public sealed class PictureShaders : IDisposable
         uniform sampler2D texture0;
         void main()
         {
-            finalColor = texture(texture0, fragTexCoord) * fragColor;
-        }
-        """;
-
-    private const string PlainFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
-    private const string CopiedFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        out vec4 finalColor;
-        uniform sampler2D texture0;
-        void main()
-        {
-            finalColor = texture(texture0, fragTexCoord);
+            finalColor = {{colour}};
         }
         """;
 
@@ -70,9 +53,9 @@ public sealed class PictureShaders : IDisposable
 
     public PictureShaders()
     {
-        m_textured = Load(TexturedFragment);
-        m_plain = Load(PlainFragment);
-        m_copied = Load(CopiedFragment);
+        m_textured = Load(Fragment(TexturedColour));
+        m_plain = Load(Fragment(PlainColour));
+        m_copied = Load(Fragment(CopiedColour));
     }
 
     /// <summary>Starts drawing textured quads with the vertex colour as their tint.</summary>
